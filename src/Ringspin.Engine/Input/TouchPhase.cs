@@ -1,0 +1,3 @@
+namespace Ringspin.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,3 @@
+namespace Ringspin.Engine;
+
+public enum LogLevel { Info, Warning, Error }

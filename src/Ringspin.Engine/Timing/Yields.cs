@@ -1,0 +1,37 @@
+namespace Ringspin.Engine;
+
+/// <summary>Something a routine can yield to wait on; it keeps waiting while <see cref="KeepWaiting"/> is true.</summary>
+public abstract class YieldInstruction
+{
+    /// <summary>Called once per frame the routine is waiting; scaled and unscaled seconds of the frame are given.</summary>
+    internal abstract bool KeepWaiting(float scaledDelta, float unscaledDelta);
+}
+
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    private float _left = seconds;
+    internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) { _left -= scaledDelta; return _left > 1e-6f; }
+}
+
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+{
+    private float _left = seconds;
+    internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) { _left -= unscaledDelta; return _left > 1e-6f; }
+}
+
+public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
+{
+    internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) => !condition();
+}
+
+public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
+{
+    internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) => condition();
+}
+
+/// <summary>Waits the given number of frames (<c>yield return null</c> is one frame).</summary>
+public sealed class WaitForFrames(int frames) : YieldInstruction
+{
+    private int _left = frames;
+    internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) => --_left > 0;
+}

@@ -1,0 +1,3 @@
+namespace Ringspin.Battle;
+
+public class NPCController : BaseTopController { }

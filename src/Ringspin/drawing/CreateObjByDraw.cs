@@ -1,0 +1,6 @@
+namespace Ringspin.Drawing;
+
+public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
+{
+    public override void Init() { }
+}

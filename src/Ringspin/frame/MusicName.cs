@@ -1,0 +1,3 @@
+namespace Ringspin.Frame;
+
+public enum MusicName { BGM }

@@ -1,0 +1,3 @@
+namespace Ringspin.Platform;
+
+public enum ADSpot { OpenGame }

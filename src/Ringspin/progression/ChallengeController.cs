@@ -1,0 +1,6 @@
+namespace Ringspin.Progression;
+
+public class ChallengeController : SingletonBase<ChallengeController>
+{
+    public override void Init() { }
+}

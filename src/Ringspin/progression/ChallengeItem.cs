@@ -1,0 +1,4 @@
+namespace Ringspin.Progression;
+
+/// <summary>One row of the challenge list.</summary>
+public class ChallengeItem : MonoBehaviour { }

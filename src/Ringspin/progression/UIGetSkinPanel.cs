@@ -1,0 +1,5 @@
+namespace Ringspin.Progression;
+
+public class UIGetSkinPanel : BasePanel
+{
+}

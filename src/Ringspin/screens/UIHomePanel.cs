@@ -1,0 +1,6 @@
+namespace Ringspin.Screens;
+
+public class UIHomePanel : BasePanel
+{
+    public void InitRankSlider() { }
+}

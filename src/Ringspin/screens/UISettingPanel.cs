@@ -1,0 +1,5 @@
+namespace Ringspin.Screens;
+
+public class UISettingPanel : BasePanel
+{
+}
