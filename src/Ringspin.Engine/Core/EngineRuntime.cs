@@ -192,9 +192,25 @@ public sealed partial class EngineRuntime
         _behaviours.RemoveAll(b => b._destroyed);
     }
 
+    /// <summary>
+    /// Ends this runtime: its objects are marked dead (no hooks run), so statics that still point at them
+    /// read as destroyed in the next runtime.
+    /// </summary>
     private void Shutdown()
     {
         Physics?.Dispose();
         Physics = null;
+        foreach (var go in _objects)
+        {
+            foreach (var c in go._components) c._destroyed = true;
+            go._destroyed = true;
+        }
+        _objects.Clear();
+        _roots.Clear();
+        _behaviours.Clear();
+        RuntimeEnded?.Invoke();
     }
+
+    /// <summary>Raised when a runtime is replaced by <see cref="Boot"/>; game-wide singletons forget themselves here.</summary>
+    public static event Action? RuntimeEnded;
 }
