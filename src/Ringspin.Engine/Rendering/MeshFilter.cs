@@ -1,0 +1,6 @@
+namespace Ringspin.Engine;
+
+public sealed class MeshFilter : Component
+{
+    public Mesh? mesh;
+}
