@@ -1,0 +1,22 @@
+namespace Ringspin.Engine;
+
+/// <summary>What a runner needs from the command line.</summary>
+public sealed record RunOptions
+{
+    /// <summary>Quit through the normal quit path after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Windowed: write a PNG of the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seed for every random draw.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Called after the runtime boots and before the first frame: register scenes, load the first one.</summary>
+    public required Action Boot { get; init; }
+
+    /// <summary>Called once a frame after the engine frame, before drawing (tools such as the autoplay bot).</summary>
+    public Action? AfterFrame { get; init; }
+
+    public string WindowTitle { get; init; } = "Ringspin Arena";
+}
