@@ -2,5 +2,52 @@ namespace Ringspin;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitContent = 4;
+    public const int ExitDataDir = 5;
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Ringspin: {error}");
+            Console.Error.WriteLine("Try 'Ringspin --help' for the options.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var dataDir = options.ResolveDataDir();
+        if (DataRoot.Check(dataDir) is { } dataProblem)
+        {
+            Console.Error.WriteLine($"Ringspin: cannot use the data folder '{dataDir}': {dataProblem}");
+            Console.Error.WriteLine("Choose another one with --data-dir DIR.");
+            return ExitDataDir;
+        }
+        Application.persistentDataPath = dataDir;
+
+        var missing = GameContent.MissingFiles(Application.contentPath);
+        if (missing.Count > 0)
+        {
+            Console.Error.WriteLine($"Ringspin: the game's content is incomplete in '{Application.contentPath}'; missing: {string.Join(", ", missing)}");
+            Console.Error.WriteLine("Rebuild the game (dotnet build) or reinstall it.");
+            return ExitContent;
+        }
+
+        var run = new RunOptions
+        {
+            Frames = options.Frames,
+            Seed = options.Seed ?? Environment.TickCount,
+            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            Boot = GameBoot.Boot,
+        };
+        if (options.Headless) return HeadlessRunner.Run(run);
+        Console.Error.WriteLine("Ringspin: the window is not available in this build; run with --headless.");
+        return ExitNoDisplay;
+    }
 }

@@ -1,0 +1,76 @@
+namespace Ringspin.Frame;
+
+/// <summary>
+/// Root behaviour of the game scene: brings the game-wide controllers up in order, opens the first
+/// screens, drives the tops every frame and the battle camera every physics step, and saves on focus and quit.
+/// </summary>
+public class GameController : MonoBehaviour
+{
+    public static GameController? Instance;
+
+    public Transform EnvRoot = null!;
+    public PlayerController? m_PlayerController;
+    public NPCController? m_NPCController;
+
+    public void SetPlayerController(PlayerController? player) => m_PlayerController = player;
+
+    public void SetNPCController(NPCController? npc) => m_NPCController = npc;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        LevelController.Instance.Init();
+        ChallengeController.Instance.Init();
+        CreateObjByDraw.Instance.Init();
+        PlatformSetting.Instance.Init();
+        ADInterface.Instance.Init();
+        AdManager.Instance.Init();
+    }
+
+    protected override void Start()
+    {
+        var pools = PoolManager.Instance!;
+        pools.InitPool<GameObject>("VFX_Hit", 1, 5, "Effect/VFX_Hit", null, null);
+        pools.InitPool<GameObject>("VFX_FlashingRedHHexagon", 1, 10, "Effect/VFX_FlashingRedHHexagon", null, null);
+        pools.InitPool<GameObject>("VFX_FlashingWhiteHHexagon", 1, 10, "Effect/VFX_FlashingWhiteHHexagon", null, null);
+        pools.InitPool<GameObject>("Coin", 5, 10, "Coin", null, null);
+        pools.InitPool<ChallengeItem>("ChallengeItem", 10, 20, "UI/ChallengeItem", null, null);
+
+        var ui = UIManager.Instance!;
+        ui.uIMenu.OpenPanel();
+        ui.uIHomePanel.OpenPanel();
+        ui.uIHomePanel.InitRankSlider();
+        AdManager.Instance.ShowAD(ADSpot.OpenGame, null, false);
+        MusicAndAudioInit();
+    }
+
+    private static void MusicAndAudioInit()
+    {
+        var save = PlayerData.Instance.playerData;
+        AudioManager.PlayMusic(MusicName.BGM);
+        if (!save.MusicOn) AudioManager.StopMusic();
+        AudioManager.SoundVolume = save.AudioOn ? 100 : 0;
+    }
+
+    protected override void Update()
+    {
+        // the back key only asks the host; the frame goes on either way
+        if (Input.GetKeyDown(KeyCode.Escape)) PlatformSetting.Instance.ExitGame();
+        OtherUpdate();
+    }
+
+    private static void OtherUpdate()
+    {
+        var tops = LevelController.Instance.BaseTopControllerList;
+        for (int i = 0; i < tops.Count; i++) tops[i].Update_S(Time.deltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (CameraController.Instance is { } cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus) => PlayerData.Instance.SavePlayerData();
+
+    protected override void OnApplicationQuit() => PlayerData.Instance.SavePlayerData();
+}

@@ -1,0 +1,47 @@
+namespace Ringspin.Frame;
+
+/// <summary>The two scenes of the game, built in code: the start screen (0) and the game scene (1).</summary>
+public static class GameScenes
+{
+    public const int Start = 0;
+    public const int Game = 1;
+
+    /// <summary>Registers both scenes and logs each load; the runner then loads the start scene.</summary>
+    public static void Register()
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        scenes.Register(Start, "Start", BuildStartScene);
+        scenes.Register(Game, "Game", BuildGameScene);
+        scenes.Loaded += i => Debug.Log($"scene {i} ({EngineRuntime.Current.Scenes.ActiveName}) loaded at {Time.time:0.00} s");
+    }
+
+    private static void BuildStartScene()
+    {
+        var root = new GameObject("UIStartPanel");
+        var info = new GameObject("obj_Info", root.transform);
+        var panel = root.AddComponent<UIStartPanel>();
+        panel.obj_Info = info;
+    }
+
+    private static void BuildGameScene()
+    {
+        // creation order matters: the screen holder, pools and sound facade exist before GameController wakes
+        var uiRoot = new GameObject("UIManager");
+        var canvas = new GameObject("Canvas", uiRoot.transform);
+        var ui = uiRoot.AddComponent<UIManager>();
+        ui.canvas = canvas;
+        ScreenBuilder.BuildAll(ui, canvas.transform);
+
+        new GameObject("PoolManager").AddComponent<PoolManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("Main Camera").AddComponent<CameraController>();
+
+        var gameRoot = new GameObject("GameController");
+        var env = new GameObject("EnvRoot", gameRoot.transform);
+        // EnvRoot must be set before Awake runs the controllers, so wire it on an inactive object
+        gameRoot.SetActive(false);
+        var game = gameRoot.AddComponent<GameController>();
+        game.EnvRoot = env.transform;
+        gameRoot.SetActive(true);
+    }
+}

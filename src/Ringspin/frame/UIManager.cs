@@ -1,0 +1,23 @@
+namespace Ringspin.Frame;
+
+/// <summary>Holds every screen of the game scene; other classes reach the screens through its fields.</summary>
+public class UIManager : MonoBehaviour
+{
+    public static UIManager? Instance;
+
+    public GameObject? uiCamera;
+    public GameObject? canvas;
+    public UIHomePanel uIHomePanel = null!;
+    public UILosePanel uILosePanel = null!;
+    public UIWinPanel uIWinPanel = null!;
+    public UIMenu uIMenu = null!;
+    public UISkinPanel uISkinPanel = null!;
+    public UIGetSkinPanel uIGetSkinPanel = null!;
+    public UIGamePanel uIGamePanel = null!;
+    public UIOpenChestPanel uIOpenChestPanel = null!;
+    public UIChallengePanel uIChallengePanel = null!;
+    public UISettingPanel uISettingPanel = null!;
+    public UIShowModel UIShowModel = null!;
+
+    protected override void Awake() => Instance = this;
+}

@@ -1,0 +1,58 @@
+namespace Ringspin.Tests;
+
+public class CommandLineTests : GameFixture
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs")]
+    [InlineData(new[] { "--seed", "x" }, "--seed needs")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs")]
+    [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs")]
+    public void Bad_options_are_refused_with_a_reason(string[] args, string reason)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Good_options_are_read()
+    {
+        var o = CommandLine.Parse(new[] { "--headless", "--frames", "400", "--seed", "-7", "--data-dir", "d", "--screenshot", "s.png" }, out _)!;
+        Assert.Equal((true, 400, -7, "d", "s.png"), (o.Headless, o.Frames, o.Seed, o.DataDir, o.Screenshot));
+    }
+
+    [Fact]
+    public void Unknown_option_exits_with_code_2()
+    {
+        Assert.Equal(Program.ExitUsage, Program.Main(new[] { "--no-such-thing" }));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_game_with_code_5()
+    {
+        var blocker = Path.Combine(DataRoot, "a-file");
+        File.WriteAllText(blocker, "x");
+        Assert.Equal(Program.ExitDataDir, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "save") }));
+    }
+
+    [Fact]
+    public void Missing_content_stops_the_game_with_code_4()
+    {
+        var saved = Application.contentPath;
+        try
+        {
+            Application.contentPath = Path.Combine(DataRoot, "empty-content");
+            Assert.Equal(Program.ExitContent, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", DataRoot }));
+        }
+        finally { Application.contentPath = saved; }
+    }
+
+    [Fact]
+    public void Headless_run_of_400_frames_reaches_the_game_scene_and_exits_cleanly()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "400", "--seed", "1", "--data-dir", DataRoot }));
+        Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
+    }
+}

@@ -1,0 +1,13 @@
+global using System.Numerics;
+global using Ringspin.Engine;
+global using Ringspin.Frame;
+global using Ringspin.Drawing;
+global using Ringspin.Battle;
+global using Ringspin.Progression;
+global using Ringspin.Screens;
+global using Ringspin.Platform;
+global using Ringspin.Art;
+global using Ringspin.Host;
+global using Color = Ringspin.Engine.Color;
+global using Debug = Ringspin.Engine.Debug;
+global using Random = Ringspin.Engine.GameRandom;
