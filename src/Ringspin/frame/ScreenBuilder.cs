@@ -1,22 +1,21 @@
 namespace Ringspin.Frame;
 
-/// <summary>Makes every screen panel under the canvas, hidden, and hands them to the screen holder.</summary>
+/// <summary>Makes every screen panel under the canvas, hidden, and hands them to the screen holder; each screen lays itself out in its own Create.</summary>
 public static class ScreenBuilder
 {
     public static void BuildAll(UIManager ui, Transform canvas)
     {
-        ui.uIGamePanel = Panel<UIGamePanel>(canvas, "UIGamePanel");
-        ui.uIHomePanel = Panel<UIHomePanel>(canvas, "UIHomePanel");
-        ui.uIWinPanel = Panel<UIWinPanel>(canvas, "UIWinPanel");
-        ui.uILosePanel = Panel<UILosePanel>(canvas, "UILosePanel");
-        ui.uISkinPanel = Panel<UISkinPanel>(canvas, "UISkinPanel");
-        ui.uIGetSkinPanel = Panel<UIGetSkinPanel>(canvas, "UIGetSkinPanel");
-        ui.uIChallengePanel = Panel<UIChallengePanel>(canvas, "UIChallengePanel");
-        ui.uIOpenChestPanel = Panel<UIOpenChestPanel>(canvas, "UIOpenChestPanel");
-        ui.uIMenu = Panel<UIMenu>(canvas, "UIMenu");
-        ui.uISettingPanel = Panel<UISettingPanel>(canvas, "UISettingPanel");
-        var show = new GameObject("UIShowModel", canvas);
-        ui.UIShowModel = show.AddComponent<UIShowModel>();
+        ui.uIGamePanel = UIGamePanel.Create(canvas);
+        ui.uIHomePanel = UIHomePanel.Create(canvas);
+        ui.uIWinPanel = UIWinPanel.Create(canvas);
+        ui.uILosePanel = UILosePanel.Create(canvas);
+        ui.uISkinPanel = UISkinPanel.Create(canvas);
+        ui.uIGetSkinPanel = UIGetSkinPanel.Create(canvas);
+        ui.uIChallengePanel = UIChallengePanel.Create(canvas);
+        ui.uIOpenChestPanel = UIOpenChestPanel.Create(canvas);
+        ui.uIMenu = UIMenu.Create(canvas);
+        ui.uISettingPanel = UISettingPanel.Create(canvas);
+        ui.UIShowModel = UIShowModel.Create(canvas);
     }
 
     /// <summary>A hidden panel object with its behaviour; panels are opened by their own code.</summary>
