@@ -1,0 +1,33 @@
+namespace Ringspin.Battle;
+
+/// <summary>
+/// The physical feel of a bout, fixed in one place so every top plays alike whatever its model:
+/// tops are 1 unit wide, the arena floor about 10 wide, pushes are a few units per second.
+/// </summary>
+public static class ArenaTuning
+{
+    /// <summary>Every top weighs the same, so a push of 150 for one 0.02 s step gives 3 units per second.</summary>
+    public const float TopMass = 1f;
+
+    /// <summary>Linear drag per second: a pushed top slides about its push speed in units before it stops.</summary>
+    public const float TopDrag = 1f;
+
+    public const float TopAngularDrag = 0.05f;
+
+    /// <summary>Radius of a top's body; the ring anchor sits inside it.</summary>
+    public const float TopRadius = 0.5f;
+
+    /// <summary>Half the width of the standard square arena floor.</summary>
+    public const float ArenaHalfSize = 5f;
+
+    /// <summary>World gravity while a bout runs (and whenever the start hold is not on).</summary>
+    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+
+    public static void Apply(Rigidbody body)
+    {
+        body.mass = TopMass;
+        body.drag = TopDrag;
+        body.angularDrag = TopAngularDrag;
+        body.freezeRotation = true;
+    }
+}
