@@ -6,6 +6,8 @@ public static class GameContent
     public static readonly string[] Required =
     {
         "GameData.json",
+        "AssetConfig/LevelConfig.json",
+        "AssetConfig/ChallengeConfig.json",
     };
 
     public static List<string> MissingFiles(string contentRoot) =>

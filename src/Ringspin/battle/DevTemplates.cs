@@ -25,8 +25,6 @@ public static class DevTemplates
         Claim("Effect/VFX_Hit", () => BuildFlash("VFX_Hit", DevMeshes.Box(new Vector3(0.25f)), Color.yellow));
         Claim("Effect/" + StageActionFallAndRecover.RedFlash, () => BuildFlash("VFX_FlashingRedHHexagon", DevMeshes.Disc(1.2f, 0.02f, 6), Color.red));
         Claim("Effect/" + StageActionFallAndRecover.WhiteFlash, () => BuildFlash("VFX_FlashingWhiteHHexagon", DevMeshes.Disc(1.2f, 0.02f, 6), Color.white));
-        if (!Resources.Exists<LevelConfig_DataConfig>(LevelController.LevelConfigPath))
-            Resources.Register(LevelController.LevelConfigPath, BuildLevelRecords);
     }
 
     /// <summary>A stage and a background for every name the level records use that no art provides.</summary>
@@ -43,25 +41,6 @@ public static class DevTemplates
     private static void Claim<T>(string path, Func<T> factory) where T : class
     {
         if (!Resources.IsRegistered(path)) Resources.Register(path, factory);
-    }
-
-    private static LevelConfig_DataConfig BuildLevelRecords()
-    {
-        var asset = new LevelConfig_DataConfig();
-        for (int id = 1; id <= LevelController.StageCount; id++)
-        {
-            asset.LevelConfig_DefaultConfigList.Add(new LevelConfig_DefaultConfig
-            {
-                id = id,
-                name = "DevStage" + id,
-                bgName = "DevBg" + (1 + (id - 1) % 5),
-                colliderForce = 100 + 4 * (id - 1),
-                moveSpeed = 1,
-                moveStepLength = 1.2f + 0.02f * (id - 1),
-                stiffTime = 0.6f,
-            });
-        }
-        return asset;
     }
 
     public static GameObject BuildTop(int id)

@@ -8,7 +8,6 @@ public class LevelController : SingletonBase<LevelController>
 {
     public const int StageCount = 45;
     public const int RingTemplateCount = 14;
-    public const string LevelConfigPath = "AssetConfig/LevelConfig";
 
     public Dictionary<int, LevelConfig_DefaultConfig> m_LevelConfigDict = new();
     public Dictionary<int, string> m_LevelPrefabPathDict = new();
@@ -56,7 +55,7 @@ public class LevelController : SingletonBase<LevelController>
     {
         get
         {
-            int i = BattleSave.CurLevel % StageCount;
+            int i = PlayerData.Instance.CurLevel % StageCount;
             return i == 0 ? StageCount : i;
         }
     }
@@ -77,10 +76,10 @@ public class LevelController : SingletonBase<LevelController>
 
     public void LoadConfig()
     {
-        var asset = Resources.Load<LevelConfig_DataConfig>(LevelConfigPath);
+        var asset = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
         if (asset is null)
         {
-            Debug.LogError($"LevelController: no level records at \"{LevelConfigPath}\"");
+            Debug.LogError($"LevelController: no level records at \"{LevelConfig_DataConfig.ResourcePath}\"");
             return;
         }
         foreach (var rec in asset.LevelConfig_DefaultConfigList)
@@ -95,7 +94,7 @@ public class LevelController : SingletonBase<LevelController>
     }
 
     public LevelConfig_DefaultConfig GetCurLevelConfig() =>
-        m_LevelConfigDict.TryGetValue(BattleSave.CurLevel, out var rec) ? rec : new LevelConfig_DefaultConfig { name = "", bgName = "" };
+        m_LevelConfigDict.TryGetValue(PlayerData.Instance.CurLevel, out var rec) ? rec : new LevelConfig_DefaultConfig { name = "", bgName = "" };
 
     private string StageName(int index) => m_LevelPrefabPathDict.TryGetValue(index, out var n) ? n : "";
 
@@ -132,7 +131,7 @@ public class LevelController : SingletonBase<LevelController>
     public void LoadLevel() => BuildLevel(null, false);
 
     public void LoadChallengeLevel(string challengeLevelID, int challengeID) =>
-        BuildLevel(challengeLevelID, BattleServices.GetChallengeConfig(challengeID).isDropLevel);
+        BuildLevel(challengeLevelID, ChallengeController.Instance.GetConfig(challengeID).isDropLevel);
 
     private void BuildLevel(string? challengeLevelID, bool challengeDrop)
     {
@@ -169,7 +168,7 @@ public class LevelController : SingletonBase<LevelController>
         }
         if (template is null)
         {
-            Debug.LogError($"LevelController: no stage for level {BattleSave.CurLevel} \"{challengeLevelName}\"");
+            Debug.LogError($"LevelController: no stage for level {PlayerData.Instance.CurLevel} \"{challengeLevelName}\"");
             return;
         }
         var stage = EngineObject.Instantiate(template, EnvRoot);
@@ -206,7 +205,7 @@ public class LevelController : SingletonBase<LevelController>
 
     private void LoadPlayer()
     {
-        int topId = BattleSave.CurTopId;
+        int topId = PlayerData.Instance.CurTopId;
         var template = TopTemplate(topId);
         if (template is null) return;
         var go = EngineObject.Instantiate(template, EnvRoot);
@@ -236,7 +235,7 @@ public class LevelController : SingletonBase<LevelController>
         npc.ShowOrHideCursor(false);
         npc.m_TopIndex = 0;
         npc.InitConfigData();
-        if (BattleSave.CurLevel >= 2)
+        if (PlayerData.Instance.CurLevel >= 2)
         {
             var ringTemplate = Cached(prefab_EnemyPoint, enemyWingPath, "EnemyPoint/" + enemyWingPath);
             if (ringTemplate is not null)
@@ -278,13 +277,13 @@ public class LevelController : SingletonBase<LevelController>
         if (m_EnemyCount > 0 || PlayerDead) return;
 
         m_IsWin = true;
-        BattleSave.CurWinCount++;
-        BattleServices.TriggerEvent("LevelSuccess");
+        PlayerData.Instance.CurWinCount++;
+        BattleServices.TriggerEvent(CollectInfoEvent.EventType.LevelSuccess);
         var ui = UIManager.Instance;
-        if (ui is not null && ui) ui.uIWinPanel?.InitTempData(m_ChallengeID, BattleSave.CurLeague, BattleSave.CurLevel);
+        if (ui is not null && ui) ui.uIWinPanel?.InitTempData(m_ChallengeID, PlayerData.Instance.CurLeague, PlayerData.Instance.CurLevel);
         if (!m_IsInChallengeLevel)
         {
-            BattleSave.CurWinStreakCount++;
+            PlayerData.Instance.CurWinStreakCount++;
             AddLevel();
         }
         if (CameraController.Instance is { } cam && cam) cam.StopFollow();
@@ -294,18 +293,19 @@ public class LevelController : SingletonBase<LevelController>
         if (m_ChallengeID != -1)
         {
             float elapsed = Time.realtimeSinceStartup - m_challengeStartTime;
-            float best = BattleSave.GetChallengeBestTime(m_ChallengeID);
-            if (best == 0 || best > elapsed) BattleSave.SetChallengeBestTime(m_ChallengeID, elapsed);
+            var data = ChallengeController.Instance.GetData(m_ChallengeID);
+            if (data is null) Debug.LogError($"LevelController: challenge {m_ChallengeID} has no saved progress; its time is not kept");
+            else if (data.bestTime == 0 || data.bestTime > elapsed) data.bestTime = elapsed;
             m_challengeStartTime = -1;
         }
     }
 
     private void AddLevel()
     {
-        BattleSave.CurLevel++;
-        int league = LeagueOf(BattleSave.CurLevel);
-        if (BattleSave.CurLeague != league) BattleServices.TriggerEvent("LevelChampionship");
-        BattleSave.CurLeague = league;
+        PlayerData.Instance.CurLevel++;
+        int league = LeagueOf(PlayerData.Instance.CurLevel);
+        if (PlayerData.Instance.CurLeague != league) BattleServices.TriggerEvent(CollectInfoEvent.EventType.LevelChampionship);
+        PlayerData.Instance.CurLeague = league;
         BattleServices.CheckOpenChallenge();
     }
 
@@ -337,15 +337,15 @@ public class LevelController : SingletonBase<LevelController>
 
     public void ReStartRank()
     {
-        BattleSave.CurWinStreakCount = 0;
+        PlayerData.Instance.CurWinStreakCount = 0;
         RandomNPCWin();
-        BattleSave.CurTrophyID = BattleSave.CurTrophyID + 1 > 2 ? 0 : BattleSave.CurTrophyID + 1;
-        BattleSave.CurLevel = BattleSave.CurLeague * 3 - 2;
+        PlayerData.Instance.CurTrophyID = PlayerData.Instance.CurTrophyID + 1 > 2 ? 0 : PlayerData.Instance.CurTrophyID + 1;
+        PlayerData.Instance.CurLevel = PlayerData.Instance.CurLeague * 3 - 2;
     }
 
     public void RandomNPCWin()
     {
-        var list = BattleSave.NPCWinRandomList;
+        var list = PlayerData.Instance.playerData.NPCWinRandomList;
         list.Clear();
         for (int i = 0; i < 4; i++) list.Add(Random.RangeInt(0, 2));
     }

@@ -20,7 +20,7 @@ public class NPCController : BaseTopController
         var level = LevelController.Instance;
         if (level.m_IsInChallengeLevel)
         {
-            var c = BattleServices.GetCurChallengeConfig();
+            var c = ChallengeController.Instance.GetCurChallengeConfig();
             (m_ColliderForce, m_EnemyMoveSpeed, m_EnemyMoveStepLength, m_EnemyStiffTime) = (c.colliderForce, c.moveSpeed, c.moveStepLength, c.stiffTime);
         }
         else

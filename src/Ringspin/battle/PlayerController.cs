@@ -21,8 +21,8 @@ public class PlayerController : BaseTopController
     {
         base.Awake_S();
         var data = gameData;
-        AP_Speed_Mul = data.m_AP_Speed * (BattleSave.CurAp_Speed - 1) + 1;
-        AP_Power_Mul = data.m_AP_Power * (BattleSave.CurAp_Power - 1) + 1;
+        AP_Speed_Mul = data.m_AP_Speed * (PlayerData.Instance.CurAp_Speed - 1) + 1;
+        AP_Power_Mul = data.m_AP_Power * (PlayerData.Instance.CurAp_Power - 1) + 1;
     }
 
     private static DrawCanvas? Pad
@@ -162,7 +162,7 @@ public class PlayerController : BaseTopController
             level.m_IsGameStart = false;
             var span = nowCollideTimeStamp - LastCollideTimeStamp;
             DebugEx.Log("时间差" + span.TotalSeconds);
-            BattleServices.TriggerEvent("LevelFail", span.TotalSeconds < 1);
+            BattleServices.TriggerEvent(CollectInfoEvent.EventType.LevelFail, span.TotalSeconds < 1);
         }
     }
 }

@@ -22,7 +22,7 @@ public class DrawPen : MonoBehaviour
 
     public bool IsDrawing => m_IsDrawing;
 
-    public float MaxLength => GameData.Instance.m_LineOriginalLength + (float)(10 * BattleSave.CurAp_Line);
+    public float MaxLength => GameData.Instance.m_LineOriginalLength + (float)(10 * PlayerData.Instance.CurAp_Line);
 
     public Vector3 MousePosition
     {
