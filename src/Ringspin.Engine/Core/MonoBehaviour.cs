@@ -34,10 +34,26 @@ public abstract class MonoBehaviour : Behaviour
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    // the loop and the physics bridge reach the protected hooks through these
-    internal void InvokeUpdate() => Guard(Update, nameof(Update));
-    internal void InvokeFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
-    internal void InvokeLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
+    // the loop and the physics bridge reach the protected hooks through these; the per-frame ones call
+    // directly, because a method-group delegate would allocate for every behaviour every frame
+    internal void InvokeUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(Update), e); }
+    }
+
+    internal void InvokeFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(FixedUpdate), e); }
+    }
+
+    internal void InvokeLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(LateUpdate), e); }
+    }
+
     internal void InvokeStart() => Guard(Start, nameof(Start));
     internal void InvokeFocus(bool focused) => Guard(() => OnApplicationFocus(focused), nameof(OnApplicationFocus));
     internal void InvokeQuit() => Guard(OnApplicationQuit, nameof(OnApplicationQuit));
