@@ -75,11 +75,19 @@ public abstract class MonoBehaviour : Behaviour
         if (_awoken) Guard(OnDestroy, nameof(OnDestroy));
     }
 
-    /// <summary>Starts a routine owned by this behaviour; it stops when the behaviour is destroyed or its object deactivated.</summary>
+    /// <summary>
+    /// Starts a routine owned by this behaviour; it stops when the behaviour is destroyed or its object
+    /// deactivated, and keeps running while the behaviour is only disabled.
+    /// </summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
         var r = new Routine(routine, this);
-        if (!isActiveAndEnabled) { r.Stop(); return r; }
+        if (_destroyed || !gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"StartCoroutine: '{name}' is inactive or destroyed; the routine does not run");
+            r.Stop();
+            return r;
+        }
         (_routines ??= new List<Routine>()).Add(r);
         EngineRuntime.Current.Scheduler.StartRoutine(r);
         return r;
@@ -95,7 +103,9 @@ public abstract class MonoBehaviour : Behaviour
     public void StopAllCoroutines()
     {
         if (_routines is null) return;
-        foreach (var r in _routines) r.Stop();
+        // each Stop takes its routine out of the list, so walk it from the end
+        for (int i = _routines.Count - 1; i >= 0; i--)
+            if (i < _routines.Count) _routines[i].Stop();
         _routines.Clear();
     }
 
