@@ -294,4 +294,28 @@ public class TransformTests : EngineFixture
         Assert.Same(a, b.parent);
         Assert.True(Log.Contains("cannot put"));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 0f, 1f)]
+    public void World_values_set_under_a_flattened_parent_store_no_NaN(float sx, float sy, float sz)
+    {
+        // a panel popping in from scale 0 while something is placed under it
+        var p = Node("P");
+        p.position = new(5, 0, 0);
+        p.eulerAngles = new(0, 90, 0);
+        p.localScale = new(sx, sy, sz);
+        var c = Node("C", p);
+        c.position = new(5, 2, 3);
+        var kept = Node("Kept");
+        kept.position = new(1, 1, 1);
+        kept.SetParent(p, true);
+
+        foreach (var v in new[] { c.localPosition, kept.localPosition, kept.localScale })
+            Assert.False(float.IsNaN(v.X) || float.IsNaN(v.Y) || float.IsNaN(v.Z), $"NaN stored: {v}");
+
+        p.localScale = Vector3.One; // grown back, the child is where it was put
+        Near.Equal(new(5, 2, 3), c.position);
+        Near.Equal(new(1, 1, 1), kept.position);
+    }
 }
