@@ -18,6 +18,7 @@ public sealed partial class EngineRuntime
         PlayerPrefs.Reset();
         Application.ResetQuit();
         Application.isFocused = true;
+        UnhandledExceptions = 0;
         s_current = new EngineRuntime(clock);
         return s_current;
     }
@@ -170,7 +171,7 @@ public sealed partial class EngineRuntime
         Debug.LogError($"{c.GetType().Name} on '{c.name}' threw in {phase}: {e}");
     }
 
-    /// <summary>How many behaviour exceptions were logged; tests and the soak assert it stays 0.</summary>
+    /// <summary>How many behaviour exceptions were logged since the last <see cref="Boot"/>; tests and the soak assert it stays 0.</summary>
     public static int UnhandledExceptions { get; internal set; }
 
     internal void FlushDestroyQueue()

@@ -159,5 +159,8 @@ public class LifecycleTests : EngineFixture
         Assert.Equal(3, Log.Count("threw in Update"));
         Assert.Equal(errors + 4, EngineRuntime.UnhandledExceptions);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("update broke"));
+
+        EngineRuntime.Boot(new ManualClock());
+        Assert.Equal(0, EngineRuntime.UnhandledExceptions); // counted per run, so one test's failures don't leak into the next
     }
 }
