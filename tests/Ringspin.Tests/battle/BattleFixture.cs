@@ -56,5 +56,19 @@ public abstract class BattleFixture : GameFixture
         StepSeconds(0.6);
     }
 
+    /// <summary>The analytics events the desktop host logged, as (event name, parameters joined by "|").</summary>
+    protected List<(string Name, string Params)> SentEvents()
+    {
+        var file = DataFile(HostCallLog.FileName);
+        if (!File.Exists(file)) return new();
+        return File.ReadAllLines(file).Select(line =>
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            var r = doc.RootElement;
+            return (Call: r.GetProperty("call").GetString()!, Name: r.GetProperty("name").GetString()!,
+                Params: string.Join("|", r.GetProperty("parameters").EnumerateArray().Select(p => p.GetString())));
+        }).Where(e => e.Call == "com.tavrune.UMEvent.SendEvent").Select(e => (e.Name, e.Params)).ToList();
+    }
+
     protected Vector3 ScreenOf(Vector3 penWorld) => PenCamera.WorldToScreenPoint(penWorld);
 }
