@@ -45,7 +45,8 @@ public class PlayerController : BaseTopController
         if (padActive && m_IsClickInCanvas) return;
 
         bool touchBegan = Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began;
-        if (Input.GetMouseButtonDown(0) || touchBegan)
+        bool pressBegins = Input.GetMouseButtonDown(0) || touchBegan;
+        if (pressBegins)
         {
             // a press on a control steers nothing
             if (Input.touchCount == 0 && EventSystem.IsPointerOverGameObject()) return;
@@ -59,8 +60,9 @@ public class PlayerController : BaseTopController
         if (Input.GetMouseButton(0) || touchBegan)
         {
             if (m_IsStiff || m_oldPos == Vector3.Zero) return;
-            // a press that began on the pad never steers, even once its stroke has ended off the pad
-            if (!m_IsClickInCanvas) Steer(deltaTime);
+            // a press that began on the pad never steers, even once its stroke has ended off the pad; and the
+            // pointer's jump to where a new press lands is no drag
+            if (!m_IsClickInCanvas && !pressBegins) Steer(deltaTime);
         }
 
         if (Input.GetMouseButtonUp(0)) m_oldPos = Vector3.Zero;
