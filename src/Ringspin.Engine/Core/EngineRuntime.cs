@@ -19,6 +19,7 @@ public sealed partial class EngineRuntime
         Application.ResetQuit();
         Application.isFocused = true;
         s_current = new EngineRuntime(clock);
+        AudioSystem.OnRuntimeBooted(s_current);
         return s_current;
     }
 
