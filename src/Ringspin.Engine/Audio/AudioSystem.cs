@@ -14,6 +14,7 @@ public static class AudioSystem
     private static readonly HashSet<string> WarnedMissing = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> LastVariation = new(StringComparer.Ordinal);
     private static uint s_rng;
+    private static float s_musicVolume = 1;
     private static EngineRuntime? s_hooked;
 
     static AudioSystem() => ResetState();
@@ -27,8 +28,6 @@ public static class AudioSystem
 
     /// <summary>The item in the music slot, or null when the music is stopped.</summary>
     public static string? CurrentMusic { get; private set; }
-
-    private static float s_musicVolume = 1;
 
     /// <summary>The category of that name, made (at volume 1) if nothing has named it yet.</summary>
     public static AudioCategory GetCategory(string name)
@@ -74,6 +73,8 @@ public static class AudioSystem
     /// <summary>
     /// Opens the sound card through raylib and plays there from now on. Without one (or without raylib) the
     /// game stays silent, the reason goes to the log as one line, and false comes back: never an error.
+    /// The runner calls it once (after opening the window, if it has one) and <see cref="Shutdown"/> before
+    /// closing the window. Opening the device leaves raylib's trace level at Warning.
     /// </summary>
     public static bool StartRaylib()
     {

@@ -73,10 +73,10 @@ internal static class ArenaTheme
                     for (int k = 0; k < 4; k++) Place(mix, At(s + k), snare, 0.13f + 0.05f * k);
                 else if (beat % 2 == 1)
                     Place(mix, At(s), snare, 0.28f);
-                Place(mix, At(s + 2), hats[hatTurn++ % HatVariants], 0.10f);
+                Place(mix, At(s + 2), hats[hatTurn++ % HatVariants], 0.15f);
                 if (!lift) continue;
-                Place(mix, At(s + 1), hats[hatTurn++ % HatVariants], 0.04f);
-                Place(mix, At(s + 3), hats[hatTurn++ % HatVariants], 0.05f);
+                Place(mix, At(s + 1), hats[hatTurn++ % HatVariants], 0.06f);
+                Place(mix, At(s + 3), hats[hatTurn++ % HatVariants], 0.08f);
             }
         }
 
