@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Ringspin.Engine;
 
@@ -34,6 +35,7 @@ public static class WavEncoder
         "data"u8.CopyTo(dest[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(dest[40..], data);
         var body = dest.Slice(HeaderSize, data);
-        for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], clip.Samples[i]);
+        if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(body);
+        else for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], clip.Samples[i]);
     }
 }
