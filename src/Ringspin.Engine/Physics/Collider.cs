@@ -1,7 +1,75 @@
+using Jitter2.Collision.Shapes;
+
 namespace Ringspin.Engine;
 
-/// <summary>Base of the colliders; a trigger reports overlaps instead of colliding.</summary>
+/// <summary>
+/// Base of the colliders. A collider belongs to the nearest <see cref="Rigidbody"/> on its object or above it
+/// and follows its own transform relative to that body; with no body above, it is a static collider (which
+/// may still be moved by its transform). A trigger reports overlaps instead of colliding. Changes take effect
+/// at the next physics step.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    public bool isTrigger;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    /// <summary>Surface values; null means <see cref="PhysicMaterial.Default"/>. Shared, like any reference.</summary>
+    public PhysicMaterial? material;
+
+    [NonSerialized] internal ColliderShape? _shape;
+    [NonSerialized] internal bool _queued;
+    [NonSerialized] internal bool _rebuild;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; Changed(rebuild: false); }
+    }
+
+    /// <summary>Offset of the shape in the collider's own (scaled) space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set { if (_center == value) return; _center = value; Changed(rebuild: false); }
+    }
+
+    /// <summary>The body this collider moves with (null when static or not in the world).</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (_shape is not null) return _shape.Body.Rigidbody;
+            return _destroyed || !gameObject.activeInHierarchy ? null : PhysicsWorld.FindOwner(this);
+        }
+    }
+
+    internal PhysicMaterial Material => material ?? PhysicMaterial.Default;
+
+    /// <summary>The primitive in the collider's own unscaled space, centred at its origin.</summary>
+    internal abstract RigidBodyShape CreatePrimitive();
+
+    /// <summary>Turns the primitive's axis into place (capsules along x or z); identity by default.</summary>
+    internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
+
+    /// <summary>Spheres stay spheres under uneven scale (the largest axis wins), like the engines players know.</summary>
+    internal virtual bool UniformScale => false;
+
+    /// <summary>A size changed: the shape is made anew at the next step.</summary>
+    protected void SizeChanged() => Changed(rebuild: true);
+
+    private void Changed(bool rebuild)
+    {
+        if (rebuild) _rebuild = true;
+        if (_shape is not null || _liveEnabled) Physics.EnsureWorld().ColliderChanged(this);
+    }
+
+    protected internal override void OnComponentEnable() => Physics.EnsureWorld().ColliderChanged(this);
+    protected internal override void OnComponentDisable() => PhysicsWorld.CurrentOrNull?.ColliderChanged(this);
+    protected internal override void OnComponentDestroy() => PhysicsWorld.CurrentOrNull?.ColliderChanged(this);
+    protected internal override void OnComponentParentChanged()
+    {
+        if (_shape is not null || _liveEnabled) Physics.EnsureWorld().ColliderChanged(this);
+    }
+
+    internal static float Positive(float v) => v > 1e-4f ? v : 1e-4f;
 }

@@ -1,0 +1,19 @@
+using Jitter2.Collision.Shapes;
+
+namespace Ringspin.Engine;
+
+/// <summary>A ball; ring segments are small ones.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    public float radius
+    {
+        get => _radius;
+        set { if (_radius == value) return; _radius = value; SizeChanged(); }
+    }
+
+    internal override bool UniformScale => true;
+
+    internal override RigidBodyShape CreatePrimitive() => new SphereShape(Positive(_radius));
+}
