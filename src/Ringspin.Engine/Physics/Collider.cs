@@ -38,8 +38,10 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            if (_shape is not null) return _shape.Body.Rigidbody;
-            return _destroyed || !gameObject.activeInHierarchy ? null : PhysicsWorld.FindOwner(this);
+            if (_destroyed) return null;
+            // the attachment lags a step behind changes; a body that died since is not the answer
+            if (_shape is { Body.Rigidbody: var rb } && (rb is null || !rb._destroyed)) return rb;
+            return gameObject.activeInHierarchy ? PhysicsWorld.FindOwner(this) : null;
         }
     }
 

@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
         cd.Friction = PhysicMaterial.Combine(m1.dynamicFriction, m1.frictionCombine, m2.dynamicFriction, m2.frictionCombine);
         cd.Restitution = PhysicMaterial.Combine(m1.bounciness, m1.bounceCombine, m2.bounciness, m2.bounceCombine);
 
-        if (!_inStep) return;
+        // a pair rebuilt after its shape moved was touching all along: nothing to report, nothing to capture
+        if (!_inStep || _touchingBefore.Contains(key)) return;
         // Body1 owns the first key's shape; points are read now, before the substeps move anything
         Vector3 p1 = arbiter.Body1.Position, p2 = arbiter.Body2.Position;
         int n = 0;

@@ -108,4 +108,39 @@ public class ColliderLifetimeTests : PhysicsFixture
         Assert.InRange(top.velocity.Length(), 0f, 0.05f);
         Assert.Equal(2f, top.position.X, 3);
     }
+
+    [Fact]
+    public void Copies_of_a_template_take_part_with_its_settings_and_the_template_never_does()
+    {
+        var floor = StaticBox("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var onFloor = Record(floor);
+        var template = GameObject.CreateTemplate("Crate");
+        var box = template.AddComponent<BoxCollider>();
+        box.size = new Vector3(1, 0.5f, 1);
+        box.material = new PhysicMaterial { bounciness = 0f };
+        var rb = template.AddComponent<Rigidbody>();
+        rb.mass = 3f;
+        rb.constraints = RigidbodyConstraints.FreezeRotation;
+        var wing = new GameObject("Wing", template.transform) { tag = "WingEnemy" };
+        wing.transform.localPosition = new Vector3(0.8f, 0, 0);
+        wing.AddComponent<SphereCollider>().radius = 0.1f;
+        var ghostTrigger = new GameObject("Sensor", template.transform);
+        ghostTrigger.AddComponent<SphereCollider>().isTrigger = true;
+        Steps(2);
+        Assert.Equal(1, World.BodyCount);
+
+        var a = EngineObject.Instantiate(template, new Vector3(-2, 1, 0), Quaternion.Identity);
+        var b = EngineObject.Instantiate(template, new Vector3(2, 1, 0), Quaternion.Identity);
+        Steps(90);
+
+        Assert.Equal(3, World.BodyCount);
+        Assert.Equal(1 + 2 * 3, World.ShapeCount);
+        var crate = a.GetComponent<Rigidbody>()!;
+        Assert.Equal(3f, crate.mass);
+        Assert.InRange(crate.position.Y, 0.23f, 0.26f); // rests on its half-height box
+        Assert.InRange(b.transform.position.Y, 0.23f, 0.26f);
+        Assert.Equal(2, onFloor.Enters.Count);
+        Assert.All(onFloor.Enters, e => Assert.Equal("Crate(Clone)", e.c.gameObject.name));
+        Assert.Same(crate, a.transform.Find("Wing")!.GetComponent<Collider>()!.attachedRigidbody);
+    }
 }
