@@ -13,5 +13,7 @@ public sealed class BoxCollider : Collider
         set { if (_size == value) return; _size = value; SizeChanged(); }
     }
 
+    private protected override void FitTo(Vector3 min, Vector3 max) => _size = Vector3.Max(max - min, new Vector3(1e-3f));
+
     internal override RigidBodyShape CreatePrimitive() => new BoxShape(Positive(_size.X), Positive(_size.Y), Positive(_size.Z));
 }

@@ -16,6 +16,9 @@ public abstract class Collider : Behaviour
     /// <summary>Surface values; null means <see cref="PhysicMaterial.Default"/>. Shared, like any reference.</summary>
     public PhysicMaterial? material;
 
+    // set once a size or centre was given (or fitted); copies of a template keep the template's shape
+    private bool _shaped;
+
     [NonSerialized] internal ColliderShape? _shape;
     [NonSerialized] internal bool _queued;
     [NonSerialized] internal bool _rebuild;
@@ -30,7 +33,7 @@ public abstract class Collider : Behaviour
     public Vector3 center
     {
         get => _center;
-        set { if (_center == value) return; _center = value; Changed(rebuild: false); }
+        set { _shaped = true; if (_center == value) return; _center = value; Changed(rebuild: false); }
     }
 
     /// <summary>The body this collider moves with (null when static or not in the world).</summary>
@@ -57,7 +60,25 @@ public abstract class Collider : Behaviour
     internal virtual bool UniformScale => false;
 
     /// <summary>A size changed: the shape is made anew at the next step.</summary>
-    protected void SizeChanged() => Changed(rebuild: true);
+    protected void SizeChanged()
+    {
+        _shaped = true;
+        Changed(rebuild: true);
+    }
+
+    /// <summary>Takes its size from the mesh bounds (local space): min corner, max corner.</summary>
+    private protected virtual void FitTo(Vector3 min, Vector3 max) { }
+
+    /// <summary>A collider added with no size of its own wraps the object's mesh, as players of the usual engines expect.</summary>
+    protected internal override void OnComponentAwake()
+    {
+        if (_shaped) return;
+        if (GetComponent<MeshFilter>()?.mesh is not { VertexCount: > 0 } mesh) return;
+        var (min, max) = mesh.Bounds;
+        FitTo(min, max);
+        _center = (min + max) * 0.5f;
+        _shaped = true;
+    }
 
     private void Changed(bool rebuild)
     {

@@ -15,5 +15,11 @@ public sealed class SphereCollider : Collider
 
     internal override bool UniformScale => true;
 
+    private protected override void FitTo(Vector3 min, Vector3 max)
+    {
+        var half = (max - min) * 0.5f;
+        _radius = MathF.Max(1e-3f, MathF.Max(half.X, MathF.Max(half.Y, half.Z)));
+    }
+
     internal override RigidBodyShape CreatePrimitive() => new SphereShape(Positive(_radius));
 }
