@@ -4,8 +4,9 @@ using Ringspin.Engine;
 namespace Ringspin.PhysicsReplay;
 
 /// <summary>
-/// A short busy bout: four tops with spinning rings steered at each other on a round floor, pushes on every
-/// hit, an explosion, one top destroyed mid-way, a death area below. Its hash covers every pose and velocity
+/// A short crowded bout: six tops with two spinning arms of 20 segments each, steered at each other on a
+/// round floor, a push on every hit, one top walked by its transform, an explosion, one top destroyed
+/// mid-way, a death area below. Its hash covers every pose and velocity
 /// bit, so two runs agree only if the physics is reproducible.
 /// </summary>
 public static class ReplayScenario
@@ -28,7 +29,7 @@ public static class ReplayScenario
             if (body is null || collision.contactCount == 0) return;
             var d = transform.position - collision.GetContact(0).point;
             d.Y = 0;
-            if (d.LengthSquared() > 1e-8f) body.AddForce(Vector3.Normalize(d) * 150f);
+            if (d.LengthSquared() > 1e-8f) body.AddForce(Vector3.Normalize(d) * 30f);
         }
 
         protected override void OnTriggerEnter(Collider other) => Falls++;
@@ -50,9 +51,9 @@ public static class ReplayScenario
         dc.isTrigger = true;
 
         var tops = new List<Rigidbody>();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.PI / 2;
+            float a = i * MathF.Tau / 6;
             var go = new GameObject("Top" + i) { tag = i == 0 ? "Player" : "Enemy" };
             go.transform.position = new Vector3(3 * MathF.Cos(a), 0.4f, 3 * MathF.Sin(a));
             var rb = go.AddComponent<Rigidbody>();
@@ -64,17 +65,17 @@ public static class ReplayScenario
             go.AddComponent<Top>().body = rb;
             var model = new GameObject("Model", go.transform);
             model.AddComponent<Spinner>();
-            for (int s = 0; s < 12; s++)
+            for (int s = 0; s < 40; s++)
             {
                 var seg = new GameObject("Seg" + s, model.transform) { tag = i == 0 ? "WingPlayer" : "WingEnemy" };
-                float r = 0.5f + (s % 6) * 0.08f;
-                seg.transform.localPosition = new Vector3(s < 6 ? r : -r, 0.1f, 0.05f * (s % 6));
+                float r = 0.45f + (s % 20) * 0.04f, bend = (s % 20) * 0.03f;
+                seg.transform.localPosition = s < 20 ? new Vector3(r, 0.1f, bend) : new Vector3(-r, 0.1f, -bend);
                 seg.AddComponent<SphereCollider>().radius = 0.06f;
             }
             tops.Add(rb);
         }
 
-        for (int frame = 0; frame < 360; frame++)
+        for (int frame = 0; frame < 1200; frame++)
         {
             foreach (var rb in tops)
             {
@@ -82,11 +83,12 @@ public static class ReplayScenario
                 var toCentre = -rb.position;
                 toCentre.Y = 0;
                 var jitter = new Vector3(runtime.Random.Range(-1f, 1f), 0, runtime.Random.Range(-1f, 1f));
-                rb.velocity += (Vector3.Normalize(toCentre + new Vector3(1e-3f, 0, 0)) * 0.3f + jitter * 0.2f);
+                rb.velocity += Vector3.Normalize(toCentre + new Vector3(1e-3f, 0, 0)) * 0.1f + jitter * 0.05f;
             }
-            if (frame == 150)
+            if (tops[3]) tops[3].transform.position += new Vector3(-0.01f, 0, 0);
+            if (frame == 300)
                 foreach (var rb in tops) if (rb) rb.AddExplosionForce(400f, Vector3.Zero, 4f);
-            if (frame == 200) EngineObject.Destroy(tops[1].gameObject);
+            if (frame == 400) EngineObject.Destroy(tops[1].gameObject);
             const double dt = 1.0 / 60.0;
             clock.Advance(dt);
             runtime.Frame(dt);

@@ -78,8 +78,9 @@ public sealed partial class PhysicsWorld
                 shape.Transformation = m;
                 shape.Moved = true;
                 moved = true;
-                // a static body's shapes are not refreshed in the tree by the step itself
-                if (!body.IsDynamic) _world.DynamicTree.Update(shape);
+                // refresh the tree entry now, in our fixed order: left to the step, a shape moved inside its
+                // body made runs differ from process to process (and a static body's shape is not refreshed at all)
+                _world.DynamicTree.Update(shape);
             }
             if (moved) DropMovedContacts(body);
         }
