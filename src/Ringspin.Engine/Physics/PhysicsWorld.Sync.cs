@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private void PrepareBodies(float dt)
     {
         var g = _gravity * dt;
+        bool anyMoved = false;
         foreach (var body in _bodies)
         {
             var frame = body.Frame;
@@ -72,18 +73,26 @@ public sealed partial class PhysicsWorld
                 shape.SeenVersion = ct.version;
                 var p = Placement(shape.Collider, frame);
                 if (Near(p, shape.Placement)) continue;
+                // each setter refits the shape's box; a spinning ball only ever changes its translation
+                bool turned = !NearLinear(p, shape.Placement);
                 shape.Placement = p;
                 var (t, m) = ToJitter(p);
                 shape.Translation = t;
-                shape.Transformation = m;
+                if (turned) shape.Transformation = m;
                 shape.Moved = true;
                 moved = true;
-                // refresh the tree entry now, in our fixed order: left to the step, a shape moved inside its
-                // body made runs differ from process to process (and a static body's shape is not refreshed at all)
-                _world.DynamicTree.Update(shape);
+                // the step does not refresh a static body's shapes in the tree
+                if (!body.IsDynamic) _world.DynamicTree.Update(shape);
             }
-            if (moved) DropMovedContacts(body);
+            if (moved)
+            {
+                DropMovedContacts(body);
+                anyMoved |= body.IsDynamic;
+            }
         }
+        // Left to the step, shapes moved inside their bodies made runs differ from process to process;
+        // refreshing the whole tree here first keeps them identical (and costs less than shape by shape).
+        if (anyMoved) _world.DynamicTree.Update(false, dt);
     }
 
     private readonly List<(PairKey key, Arbiter arbiter)> _stale = new();
@@ -170,11 +179,12 @@ public sealed partial class PhysicsWorld
         return Vector3.DistanceSquared(p, frame.position) > 1e-12f || MathF.Abs(Quaternion.Dot(q, frame.rotation)) < 1f - 1e-7f;
     }
 
-    private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
-    {
-        return MathF.Abs(a.M11 - b.M11) < PlacementEpsilon && MathF.Abs(a.M12 - b.M12) < PlacementEpsilon && MathF.Abs(a.M13 - b.M13) < PlacementEpsilon
-            && MathF.Abs(a.M21 - b.M21) < PlacementEpsilon && MathF.Abs(a.M22 - b.M22) < PlacementEpsilon && MathF.Abs(a.M23 - b.M23) < PlacementEpsilon
-            && MathF.Abs(a.M31 - b.M31) < PlacementEpsilon && MathF.Abs(a.M32 - b.M32) < PlacementEpsilon && MathF.Abs(a.M33 - b.M33) < PlacementEpsilon
-            && MathF.Abs(a.M41 - b.M41) < PlacementEpsilon && MathF.Abs(a.M42 - b.M42) < PlacementEpsilon && MathF.Abs(a.M43 - b.M43) < PlacementEpsilon;
-    }
+    private static bool Near(in Matrix4x4 a, in Matrix4x4 b) =>
+        NearLinear(a, b)
+        && MathF.Abs(a.M41 - b.M41) < PlacementEpsilon && MathF.Abs(a.M42 - b.M42) < PlacementEpsilon && MathF.Abs(a.M43 - b.M43) < PlacementEpsilon;
+
+    private static bool NearLinear(in Matrix4x4 a, in Matrix4x4 b) =>
+        MathF.Abs(a.M11 - b.M11) < PlacementEpsilon && MathF.Abs(a.M12 - b.M12) < PlacementEpsilon && MathF.Abs(a.M13 - b.M13) < PlacementEpsilon
+        && MathF.Abs(a.M21 - b.M21) < PlacementEpsilon && MathF.Abs(a.M22 - b.M22) < PlacementEpsilon && MathF.Abs(a.M23 - b.M23) < PlacementEpsilon
+        && MathF.Abs(a.M31 - b.M31) < PlacementEpsilon && MathF.Abs(a.M32 - b.M32) < PlacementEpsilon && MathF.Abs(a.M33 - b.M33) < PlacementEpsilon;
 }
