@@ -23,11 +23,26 @@ public static class ArenaTuning
     /// <summary>World gravity while a bout runs (and whenever the start hold is not on).</summary>
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
+    /// <summary>
+    /// Tops glide: friction low enough that drag, not the floor, decides how far a push carries, and a little
+    /// bounce so a clash reads as a clash.
+    /// </summary>
+    public static readonly PhysicMaterial TopMaterial = new("Top")
+    {
+        dynamicFriction = 0.05f,
+        staticFriction = 0.05f,
+        frictionCombine = PhysicMaterialCombine.Minimum,
+        bounciness = 0.3f,
+        bounceCombine = PhysicMaterialCombine.Average,
+    };
+
+    /// <summary>Same weight, drag and footing for every top; it stays upright and its model does the spinning.</summary>
     public static void Apply(Rigidbody body)
     {
         body.mass = TopMass;
         body.drag = TopDrag;
         body.angularDrag = TopAngularDrag;
-        body.freezeRotation = true;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        foreach (var c in body.GetComponents<Collider>()) c.material = TopMaterial;
     }
 }

@@ -70,5 +70,18 @@ public abstract class BattleFixture : GameFixture
         }).Where(e => e.Call == "com.tavrune.UMEvent.SendEvent").Select(e => (e.Name, e.Params)).ToList();
     }
 
+    /// <summary>A contact report as a collider of <paramref name="other"/> would send it, touching at <paramref name="at"/>.</summary>
+    protected static Collision Touching(GameObject other, Vector3? at = null)
+    {
+        var col = other.GetComponent<Collider>();
+        if (col is null)
+        {
+            var box = other.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            col = box;
+        }
+        return new Collision(col, new[] { new ContactPoint(at ?? other.transform.position, Vector3.UnitY, col, col, 0f) });
+    }
+
     protected Vector3 ScreenOf(Vector3 penWorld) => PenCamera.WorldToScreenPoint(penWorld);
 }

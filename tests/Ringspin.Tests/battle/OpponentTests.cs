@@ -2,15 +2,10 @@ namespace Ringspin.Tests.Battle;
 
 public class OpponentTests : BattleFixture
 {
-    private sealed class Probe : Collider { }
-
     public OpponentTests() => StartBout();
 
     private static NPCController Npc => Level.BaseTopControllerList.OfType<NPCController>().First();
     private static PlayerController Player => Level.playerController!;
-
-    private static Collision Touching(GameObject other) =>
-        new(other.GetComponent<Collider>() ?? other.AddComponent<Probe>(), new[] { new ContactPoint(other.transform.position, Vector3.UnitY, null!, null!) });
 
     [Fact]
     public void An_opponent_walks_at_step_length_times_speed_straight_at_the_player_even_up_into_the_air()

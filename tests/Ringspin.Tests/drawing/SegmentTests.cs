@@ -4,8 +4,6 @@ namespace Ringspin.Tests.Drawing;
 
 public class SegmentTests : BattleFixture
 {
-    private sealed class Probe : Collider { }
-
     public SegmentTests()
     {
         Save.CurLevel = 2; // opponents carry rings from level 2 on
@@ -13,9 +11,6 @@ public class SegmentTests : BattleFixture
         Level.LoadPlayerAndEnemy();
         CreateObjByDraw.Instance.CreateObj(new List<Vector3> { Vector3.Zero, new(1f, 0, 0.4f) });
     }
-
-    private static Collision Touching(GameObject other) =>
-        new(other.GetComponent<Collider>() ?? other.AddComponent<Probe>(), new[] { new ContactPoint(other.transform.position, Vector3.UnitY, null!, null!) });
 
     private static NPCController Opponent => (NPCController)Level.BaseTopControllerList[1];
 
