@@ -43,6 +43,6 @@ public static class ArenaTuning
         body.drag = TopDrag;
         body.angularDrag = TopAngularDrag;
         body.constraints = RigidbodyConstraints.FreezeRotation;
-        foreach (var c in body.GetComponents<Collider>()) c.material = TopMaterial;
+        foreach (var c in body.GetComponentsInChildren<Collider>(true)) if (!c.isTrigger) c.material = TopMaterial;
     }
 }

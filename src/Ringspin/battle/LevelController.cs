@@ -318,7 +318,13 @@ public class LevelController : SingletonBase<LevelController>
 
     public void CleanGarbage()
     {
-        foreach (var o in m_GarbageList) EngineObject.Destroy(o);
+        foreach (var o in m_GarbageList)
+        {
+            // out of the world at once: a level rebuilt before the frame ends (a revive after an ad) must not
+            // meet the old one's tops in the next physics step
+            if (o) o.SetActive(false);
+            EngineObject.Destroy(o);
+        }
         m_GarbageList.Clear();
         m_SpawnPosList.Clear();
         BaseTopControllerList.Clear();

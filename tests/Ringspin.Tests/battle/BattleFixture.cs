@@ -12,6 +12,7 @@ public abstract class BattleFixture : GameFixture
     protected BattleFixture()
     {
         GameBoot.Boot();
+        Runtime.Random.Reseed(7);
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         var ui = UIManager.Instance!;
         ui.uIGamePanel.OpenPanel();

@@ -7,6 +7,14 @@ public class BoutTests : BattleFixture
     private Vector2 _pointer;
     private bool _pressed;
 
+    public BoutTests()
+    {
+        // our own plain arena and tops, so the bouts do not change with the look of the real ones
+        Resources.Register("Level/Stage1", () => DevTemplates.BuildStage("Stage1", 1));
+        Resources.Register("Level/Stage3", () => DevTemplates.BuildStage("Stage3", 2));
+        Resources.Register("Top/Top0", () => DevTemplates.BuildTop(0));
+    }
+
     private static PlayerController Player => Level.playerController!;
     private static List<NPCController> Opponents => Level.BaseTopControllerList.OfType<NPCController>().ToList();
 

@@ -225,4 +225,31 @@ public class LevelFlowTests : BattleFixture
             Assert.Equal((0, 0, false, 0f), (Level.m_EnemyCount, Level.m_EnemyOutStage, Level.m_IsWin, Level.CurSkillEnergy));
         }
     }
+
+    [Fact]
+    public void A_revive_clears_and_rebuilds_in_one_go_and_only_the_new_level_is_left()
+    {
+        void BuildAndArm()
+        {
+            Level.LoadLevel();
+            Level.LoadPlayerAndEnemy();
+            CreateObjByDraw.Instance.CreateObj(new List<Vector3> { Vector3.Zero, new(1, 0, 0.5f) });
+        }
+        BuildAndArm();
+        Step();
+        int withLevel = Runtime.ObjectCount;
+        var old = Level.m_GarbageList.ToList();
+        var oldRing = CreateObjByDraw.Instance.parentObj!;
+        Level.playerController!.OnArea("DeathArea");
+
+        Level.CleanGarbage();
+        BuildAndArm();
+        Step();
+        Assert.All(old, o => Assert.False(o));
+        Assert.False(oldRing);
+        // nothing of the old level, and no spark or push from old tops meeting the new ones
+        Assert.Equal(withLevel, Runtime.ObjectCount);
+        Assert.Equal(default, Level.playerController!.LastCollideTimeStamp);
+        Assert.False(Level.playerController!.m_IsDie);
+    }
 }
