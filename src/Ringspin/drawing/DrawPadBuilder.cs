@@ -26,7 +26,7 @@ public static class DrawPadBuilder
         var pen = new GameObject("Pen", pad.transform);
         var line = pen.AddComponent<LineRenderer>();
         line.startWidth = 0.1f;
-        line.endWidth = 0.25f;
+        line.endWidth = 0.6f;
         line.useWorldSpace = true;
         var drawPen = pen.AddComponent<DrawPen>();
 
