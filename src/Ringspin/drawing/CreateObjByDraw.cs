@@ -2,7 +2,7 @@ namespace Ringspin.Drawing;
 
 /// <summary>
 /// Turns the pen's stroke into the player's attack ring: fills the gaps, lays the segments out on the
-/// x ≥ 0 side, mounts the ring and its half-turned copy on the player top, and keeps one collidable tail per arm.
+/// x >= 0 side, mounts the ring and its half-turned copy on the player top, and keeps one collidable tail per arm.
 /// </summary>
 public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
 {
@@ -104,7 +104,7 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
         }
     }
 
-    /// <summary>Scales the stroke into ring units around its first segment, folds it onto x ≥ 0 and limits each step per axis.</summary>
+    /// <summary>Scales the stroke into ring units around its first segment, folds it onto x >= 0 and limits each step per axis.</summary>
     public void AdjustPos()
     {
         if (objList.Count == 0) return;

@@ -9,7 +9,7 @@ public static class DrawPadBuilder
     /// <summary>
     /// Pen world units per logical pixel. A full 110-pixel stroke is 8.25 units, which the ring builder
     /// scales by 0.2 into an arm about 1.6 long: well past a top's 0.5 rim. Points are kept 2 units (27 px)
-    /// apart, so a flick of 30–40 px still gives a short arm, and a shorter one only a tap's empty ring.
+    /// apart, so a flick of 30 to 40 px still gives a short arm, and a shorter one only a tap's empty ring.
     /// </summary>
     public const float UnitsPerPixel = 0.075f;
 
