@@ -21,7 +21,9 @@ public static class RenderSettings
     /// <summary>Height above the ground at which a blob has faded out completely.</summary>
     public static float shadowFadeHeight = 4f;
     /// <summary>Blob radius relative to the caster's horizontal half-extent.</summary>
-    public static float shadowScale = 1.15f;
+    public static float shadowScale = 1.2f;
+    /// <summary>How far a blob slides away from the light, as a share of its caster's height above the ground.</summary>
+    public static float shadowLightShift = 0.5f;
 
     /// <summary>
     /// Where the ground is under a world point: the height of the surface below it, or null when there is
@@ -46,7 +48,8 @@ public static class RenderSettings
         shadowGroundY = 0;
         shadowStrength = 0.45f;
         shadowFadeHeight = 4f;
-        shadowScale = 1.15f;
+        shadowScale = 1.2f;
+        shadowLightShift = 0.5f;
         ShadowGround = null;
     }
 }

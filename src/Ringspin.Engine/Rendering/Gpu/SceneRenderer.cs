@@ -179,6 +179,13 @@ internal sealed unsafe class SceneRenderer
             float radius = MathF.Max(hi.X - lo.X, hi.Z - lo.Z) / 2 * RenderSettings.shadowScale * (1 + 0.25f * (1 - fade));
             var col = new Color(1, 1, 1, RenderSettings.shadowStrength * fade);
             float y = ground + 0.01f;
+            // the blob falls a little away from the light, as a real shadow would
+            var l = RenderSettings.lightDirection;
+            if (l.Y < -0.1f)
+            {
+                float lift = MathF.Max(0, centre.Y - ground) * RenderSettings.shadowLightShift;
+                centre += new Vector3(l.X, 0, l.Z) / -l.Y * lift;
+            }
             Rl.BeginQuads(tex);
             Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z - radius), new Vector2(0, 0), col);
             Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z + radius), new Vector2(0, 1), col);
