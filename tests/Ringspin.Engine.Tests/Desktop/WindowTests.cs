@@ -145,4 +145,58 @@ public class WindowTests : IDisposable
     private static bool IsGrey(RlColor c) => Math.Abs(c.R - 128) < 20 && Math.Abs(c.G - 128) < 20 && Math.Abs(c.B - 128) < 20;
     private static bool IsCyan(RlColor c) => c.R < 60 && c.G > 200 && c.B > 200;
     private static bool IsSky(RlColor c) => c.R < 50 && c.G < 50 && c.B > 60 && c.B < 100;
+
+    private sealed class InputProbe : MonoBehaviour
+    {
+        public int Downs, Ups, Escapes;
+        protected override void Update()
+        {
+            if (Ringspin.Engine.Input.GetMouseButtonDown(0)) Downs++;
+            if (Ringspin.Engine.Input.GetMouseButtonUp(0)) Ups++;
+            if (Ringspin.Engine.Input.GetKeyDown(KeyCode.Escape)) Escapes++;
+        }
+    }
+
+    [DisplayFact]
+    public void A_click_shorter_than_a_frame_and_a_tapped_escape_reach_the_game_and_escape_does_not_close()
+    {
+        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+        if (xdotool is null) return; // nothing can drive the pointer here; the picture test still runs
+        int clicks = 0;
+        InputProbe? probe = null;
+        System.Diagnostics.Process? driver = null;
+        int code = DesktopRunner.Run(new RunOptions
+        {
+            Boot = () =>
+            {
+                var canvas = Canvas.Create("Canvas");
+                var b = new GameObject("Button", canvas.transform, typeof(RectTransform)).AddComponent<Image>();
+                b.rectTransform.anchorMin = b.rectTransform.anchorMax = Vector2.Zero;
+                b.rectTransform.sizeDelta = new Vector2(120, 120);
+                b.rectTransform.anchoredPosition = new Vector2(200, 300);
+                b.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+                probe = new GameObject("Probe").AddComponent<InputProbe>();
+            },
+            Frames = 150,
+            AfterFrame = () => { if (probe is { Escapes: > 0 } && clicks > 0) Application.Quit(); },
+        }, new DesktopSettings
+        {
+            WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false,
+            BeforeDraw = frame =>
+            {
+                if (frame != 20) return;
+                var pos = Raylib.GetWindowPosition();
+                // logical (200, 300) is 200 from the left and 660 from the top of a 540 × 960 window
+                int x = (int)pos.X + 200, y = (int)pos.Y + 660;
+                // a 4 ms click, then a key tap with no hold at all: both far shorter than a frame
+                driver = System.Diagnostics.Process.Start(xdotool, $"mousemove {x} {y} sleep 0.1 mousedown 1 sleep 0.004 mouseup 1 sleep 0.1 key --delay 0 Escape");
+            },
+        });
+        driver?.WaitForExit(5000);
+        Assert.Equal(0, code);
+        Assert.True(clicks == 1, $"clicks {clicks}, downs {probe!.Downs}, ups {probe.Ups}, escapes {probe.Escapes}, pointer {Ringspin.Engine.Input.mousePosition}");
+        Assert.Equal(1, probe!.Downs);
+        Assert.Equal(1, probe.Ups);
+        Assert.Equal(1, probe.Escapes);
+    }
 }
