@@ -38,6 +38,10 @@ public static class DrawPadBuilder
         cam.orthographicSize = UnitsPerPixel * Screen.height / 2f;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 10f;
+        // it films only the pen's far-off world, over the battle and the pad, keeping what is drawn beneath
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.renderOverUI = true;
+        cam.depth = 10;
         drawPen.uiCamera = cam;
 
         canvas.rect_Pos1 = Marker("rect_Pos1", camGo.transform, cam, x, y);

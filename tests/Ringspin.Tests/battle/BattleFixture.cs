@@ -11,10 +11,13 @@ public abstract class BattleFixture : GameFixture
 
     protected BattleFixture()
     {
-        GameBoot.Boot();
+        // no advertisement cards over the arena: the host answers every request at once
+        GameBoot.Boot(new HostOptions { ReviewMode = true });
         Runtime.Random.Reseed(7);
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         var ui = UIManager.Instance!;
+        // as the home screen's start button leaves it: home closed, the battle screen open
+        ui.uIHomePanel.ClosePanel();
         ui.uIGamePanel.OpenPanel();
         Pad = DrawPadBuilder.Build(ui.uIGamePanel.transform, PadRect.x, PadRect.y, PadRect.w, PadRect.h);
         ui.uIGamePanel.drawCanvas = Pad;
