@@ -16,8 +16,8 @@ public class LevelController : SingletonBase<LevelController>
     public Dictionary<string, GameObject?> prefab_ChallengeLevelDict = new();
     public Dictionary<string, GameObject?> prefab_EnemyPoint = new();
     public Dictionary<int, GameObject?> prefab_LevelBgDict = new();
-    public Dictionary<int, object?> sp_LevelImgDict = new();
-    public Dictionary<string, object?> sp_ChallengeLevelImgDict = new();
+    public Dictionary<int, Sprite?> sp_LevelImgDict = new();
+    public Dictionary<string, Sprite?> sp_ChallengeLevelImgDict = new();
     public List<GameObject> m_GarbageList = new();
     public List<Vector3> m_SpawnPosList = new();
     public PlayerController? playerController;
@@ -98,18 +98,18 @@ public class LevelController : SingletonBase<LevelController>
 
     private string StageName(int index) => m_LevelPrefabPathDict.TryGetValue(index, out var n) ? n : "";
 
-    public object? LoadLevelImg()
+    public Sprite? LoadLevelImg()
     {
         int index = LevelIndex;
         if (!sp_LevelImgDict.TryGetValue(index, out var sp))
-            sp_LevelImgDict[index] = sp = Resources.Load<object>("LevelImg/" + StageName(index));
+            sp_LevelImgDict[index] = sp = Resources.Load<Sprite>("LevelImg/" + StageName(index));
         return sp;
     }
 
-    public object? LoadChallengeLevelImg(string challengeLevelID)
+    public Sprite? LoadChallengeLevelImg(string challengeLevelID)
     {
         if (!sp_ChallengeLevelImgDict.TryGetValue(challengeLevelID, out var sp))
-            sp_ChallengeLevelImgDict[challengeLevelID] = sp = Resources.Load<object>("LevelImg/" + challengeLevelID);
+            sp_ChallengeLevelImgDict[challengeLevelID] = sp = Resources.Load<Sprite>("LevelImg/" + challengeLevelID);
         return sp;
     }
 

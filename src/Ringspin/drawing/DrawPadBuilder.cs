@@ -28,10 +28,13 @@ public static class DrawPadBuilder
         line.startWidth = 0.1f;
         line.endWidth = 0.6f;
         line.useWorldSpace = true;
+        line.startColor = new Color(0.75f, 0.95f, 1f);
+        line.endColor = new Color(0.2f, 0.8f, 1f);
         var drawPen = pen.AddComponent<DrawPen>();
 
         var camGo = new GameObject("PenCamera", pad.transform);
-        camGo.transform.position = PenWorldOrigin + new Vector3(0, 0, -10);
+        // the pen reads points at the far clip depth but draws them on z = 0, halfway in
+        camGo.transform.position = PenWorldOrigin + new Vector3(0, 0, -5);
         camGo.transform.rotation = Quaternion.Identity;
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
