@@ -6,6 +6,10 @@ public static class GameContent
     public static readonly string[] Required =
     {
         "GameData.json",
+        "AssetConfig/LevelConfig.json",
+        "AssetConfig/ChallengeConfig.json",
+        "BuildSetting.json",
+        "Data/CSV/AdConfigData.csv",
     };
 
     public static List<string> MissingFiles(string contentRoot) =>

@@ -34,7 +34,12 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         var key = (path, typeof(T));
-        if (Cache.TryGetValue(key, out var hit) && IsUsable(hit)) return hit as T;
+        if (Cache.TryGetValue(key, out var hit))
+        {
+            // a miss is remembered (and warned about once) until something is registered under the path
+            if (hit is null) return null;
+            if (IsUsable(hit)) return hit as T;
+        }
         var loaded = LoadUncached<T>(path);
         if (loaded is null) Debug.LogWarning($"Resources.Load: nothing at '{path}' as {typeof(T).Name}");
         Cache[key] = loaded;

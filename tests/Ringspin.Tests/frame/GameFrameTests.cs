@@ -49,6 +49,31 @@ public class GameFrameTests : GameFixture
         Assert.Equal(0, EngineRuntime.UnhandledExceptions);
     }
 
+    [Fact]
+    public void Switching_away_and_back_writes_the_save_twice_and_quitting_once_more()
+    {
+        BootToGameScene();
+        var save = DataFile("PlayerData");
+        File.Delete(save);
+        PlayerData.Instance.CurCoin = 42;
+        Runtime.SetFocus(false);
+        Assert.Contains("\"Coin\":42", File.ReadAllText(save));
+        PlayerData.Instance.CurCoin = 43;
+        Runtime.SetFocus(true);
+        Assert.Contains("\"Coin\":43", File.ReadAllText(save));
+        PlayerData.Instance.CurCoin = 44;
+        Runtime.NotifyQuit();
+        Assert.Contains("\"Coin\":44", File.ReadAllText(save));
+    }
+
+    [Fact]
+    public void First_run_reaches_home_with_music_playing_and_full_sound_volume()
+    {
+        BootToGameScene();
+        Assert.True(PlayerData.Instance.playerData.MusicOn);
+        Assert.Equal(100f, AudioManager.SoundVolume);
+    }
+
     private sealed class CountingTop : BaseTopController
     {
         public int Driven;
