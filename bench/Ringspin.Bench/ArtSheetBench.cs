@@ -18,20 +18,43 @@ public sealed class ArtSheetBench : IBench
     {
         var dir = Environment.GetEnvironmentVariable("RINGSPIN_SHEETS") ?? Path.Combine(Environment.CurrentDirectory, "artsheets");
         Directory.CreateDirectory(dir);
+        EngineRuntime.Boot(new ManualClock());
         var sw = Stopwatch.StartNew();
         var cells = new List<(string, PixelImage)>();
-        foreach (var spec in TopDesigns.All)
+        for (int id = 0; id < TopDesigns.All.Count; id++)
         {
-            var model = TopModelBuilder.Build(spec);
-            var r = new SoftRenderer(192, 192, 2);
-            r.LookAt(new Vector3(0, 1.0f, -1.85f), new Vector3(0, -0.06f, 0), 36);
-            var mat = new Material(Color.white) { metallic = spec.Metallic };
-            r.Draw(model.Body, Matrix4x4.Identity, mat);
-            if (model.Glow is { } g) r.Draw(g, Matrix4x4.Identity, new Material(Color.white) { emission = (spec.Glow ?? Color.white) * 0.6f });
-            cells.Add((spec.Id.ToString(), r.Finish()));
+            var top = TopTemplates.Build(id);
+            top.transform.Find(TopTemplates.GlowNode)!.gameObject.SetActive(id % 9 == 4);
+            var r = new SoftRenderer(200, 240, 2);
+            r.LookAt(new Vector3(0, 1.9f, -2.6f), new Vector3(0, 0.65f, 0), 38);
+            r.DrawTree(top, Matrix4x4.Identity);
+            cells.Add((id.ToString(), r.Finish()));
         }
         var ms = sw.Elapsed.TotalMilliseconds;
-        PngWriter.Save(SheetGrid.Compose(cells, 9, 192, Palette.Cream), Path.Combine(dir, "tops-soft.png"));
+        PngWriter.Save(SheetGrid.Compose(cells, 9, 200, Palette.Cream), Path.Combine(dir, "tops-soft.png"));
         yield return ("27 top pictures (software)", ms, "ms");
+
+        sw.Restart();
+        var stages = new List<(string, PixelImage)>();
+        var backgrounds = StageThemes.All.Select(t => BackgroundBuilder.Build(t)).ToArray();
+        for (int id = 1; id <= 45; id++)
+        {
+            var spec = StageDesigns.Get(id);
+            var stage = StageBuilder.Build(spec);
+            var r = new SoftRenderer(240, 300, 2);
+            r.Backdrop(spec.Theme.SkyTop, spec.Theme.SkyHorizon);
+            r.LookAt(new Vector3(0, 12.5f, -11.5f), new Vector3(0, -1.2f, 0.6f), 48);
+            r.DrawTree(backgrounds[spec.Theme.Id - 1], Matrix4x4.CreateScale(2));
+            r.DrawTree(stage, Matrix4x4.Identity);
+            for (int i = 0; i < spec.Spawns; i++)
+            {
+                var at = stage.transform.Find("SpawnPoints/Spawn" + i)!.localPosition;
+                r.DrawTree(TopTemplates.Build(i == 0 ? 3 : 0), Matrix4x4.CreateTranslation(at));
+            }
+            stages.Add((id.ToString(), r.Finish()));
+        }
+        ms = sw.Elapsed.TotalMilliseconds;
+        PngWriter.Save(SheetGrid.Compose(stages, 9, 240, Palette.Cream), Path.Combine(dir, "stages-soft.png"));
+        yield return ("45 stage pictures (software)", ms, "ms");
     }
 }

@@ -99,8 +99,14 @@ public sealed partial class MeshBuilder
         foreach (var p in profile)
             if (outline.Count == 0 || Vector2.DistanceSquared(outline[^1], new Vector2(p.r, p.y)) > 1e-10f)
                 outline.Add(new Vector2(p.r, p.y));
-        if (outline.Count > 1 && outline[0].X > 1e-4f) outline.Insert(0, new Vector2(0, outline[0].Y));
-        if (outline[^1].X > 1e-4f) outline.Add(new Vector2(0, outline[^1].Y));
+        bool closed = outline.Count > 2 && Vector2.DistanceSquared(outline[0], outline[^1]) < 1e-8f;
+        if (closed) outline.RemoveAt(outline.Count - 1);
+        else
+        {
+            // an outline that starts and ends on the axis closes itself along it
+            if (outline[0].X > 1e-4f) outline.Insert(0, new Vector2(0, outline[0].Y));
+            if (outline[^1].X > 1e-4f) outline.Add(new Vector2(0, outline[^1].Y));
+        }
         if (outline.Count < 3) return;
         float a = angleDeg * MathEx.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
         // the tangent of the turning direction; the cap at the start of a sweep faces backwards

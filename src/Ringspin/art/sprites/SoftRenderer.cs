@@ -165,9 +165,15 @@ public sealed class SoftRenderer
                     c0.a * b0 + c1.a * b1 + c2.a * b2) * mat.color;
                 if (glow)
                 {
+                    // light adds to what is there; over nothing it becomes the picture's own glow
                     ref var dst = ref _color[idx];
-                    float k = baseC.a;
-                    dst = new Vector4(MathF.Min(1, dst.X + baseC.r * k), MathF.Min(1, dst.Y + baseC.g * k), MathF.Min(1, dst.Z + baseC.b * k), MathF.Min(1, dst.W + k * 0.8f));
+                    float k = MathF.Min(1, baseC.a);
+                    float na = dst.W + k * (1 - dst.W);
+                    if (na <= 1e-5f) continue;
+                    dst = new Vector4(
+                        MathF.Min(1, (dst.X * dst.W + baseC.r * k) / na),
+                        MathF.Min(1, (dst.Y * dst.W + baseC.g * k) / na),
+                        MathF.Min(1, (dst.Z * dst.W + baseC.b * k) / na), na);
                     continue;
                 }
                 var normal = Vector3.Normalize(wn[i0] * b0 + wn[i1] * b1 + wn[i2] * b2);
