@@ -37,4 +37,9 @@ public static class ArtBehaviours
     public static void Bumper(GameObject go)
     {
     }
+
+    /// <summary>The chest's open, idle and close calls and its opening light.</summary>
+    public static void Chest(GameObject go)
+    {
+    }
 }

@@ -50,4 +50,9 @@ public static class ArtPhysics
     public static void Trigger(GameObject go, Vector3 size)
     {
     }
+
+    /// <summary>A piece of a broken top; the explosion adds its box collider.</summary>
+    public static void Fragment(GameObject go, Vector3 size)
+    {
+    }
 }

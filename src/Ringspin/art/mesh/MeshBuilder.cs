@@ -14,11 +14,6 @@ public sealed partial class MeshBuilder
     private Matrix4x4 _xf = Matrix4x4.Identity;
     private Matrix4x4 _nxf = Matrix4x4.Identity;
 
-    /// <summary>
-    /// The world is left-handed (+x right, +y up, +z forward), so a triangle that reads counter-clockwise
-    /// from its front has Cross(b − a, c − a) pointing to its back.
-    /// </summary>
-    public const bool CrossPointsInward = true;
 
     public int VertexCount => _v.Count;
     public int TriangleCount => _t.Count / 3;
@@ -36,6 +31,11 @@ public sealed partial class MeshBuilder
     }
 
     public void ResetTransform() => Transform = Matrix4x4.Identity;
+
+    public void Clear()
+    {
+        _v.Clear(); _n.Clear(); _c.Clear(); _t.Clear();
+    }
 
     public int Vertex(Vector3 p, Vector3 normal, Color color)
     {
@@ -57,7 +57,8 @@ public sealed partial class MeshBuilder
         var cross = Vector3.Cross(_v[b] - _v[a], _v[c] - _v[a]);
         if (cross.LengthSquared() < 1e-16f) return;
         bool crossOut = Vector3.Dot(cross, outwardMeshSpace) > 0;
-        if (crossOut == CrossPointsInward) (b, c) = (c, b);
+        // the engine's meshes agree that Cross(b − a, c − a) points out of a triangle's front
+        if (!crossOut) (b, c) = (c, b);
         _t.Add(a); _t.Add(b); _t.Add(c);
     }
 
@@ -77,7 +78,6 @@ public sealed partial class MeshBuilder
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = Vector3.Cross(b - a, c - a);
-        if (CrossPointsInward) n = -n;
         if (n.LengthSquared() < 1e-14f) return;
         n = Vector3.Normalize(n);
         Triangle(Vertex(a, n, color), Vertex(b, n, color), Vertex(c, n, color), n);
@@ -120,6 +120,25 @@ public sealed partial class MeshBuilder
     public void Shift(Vector3 offset)
     {
         for (int i = 0; i < _v.Count; i++) _v[i] += offset;
+    }
+
+    /// <summary>
+    /// Fits the geometry into a unit box round the origin and returns where its centre was and how big it
+    /// was: an object scaled by that size shows the piece as it was, and a unit box collider fits it exactly.
+    /// </summary>
+    public (Vector3 center, Vector3 size) FitUnitBox()
+    {
+        var (min, max) = Bounds();
+        var size = Vector3.Max(max - min, new Vector3(1e-3f));
+        var center = (min + max) / 2;
+        for (int i = 0; i < _v.Count; i++)
+        {
+            _v[i] = (_v[i] - center) / size;
+            // normals go through the inverse transpose of the squeeze, which is the size itself
+            var n = _n[i] * size;
+            _n[i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        }
+        return (center, size);
     }
 
     public Mesh ToMesh(string name) => new()

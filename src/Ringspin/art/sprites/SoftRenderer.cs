@@ -104,10 +104,12 @@ public sealed class SoftRenderer
         {
             int a = tri[k], b = tri[k + 1], d = tri[k + 2];
             if (sp[a].Z <= 0.01f || sp[b].Z <= 0.01f || sp[d].Z <= 0.01f) continue;
-            // image rows grow downwards, so a front face (counter-clockwise on screen) has a negative area here
+            // Cross(b − a, c − a) points out of a front face, which in our left-handed world reads clockwise
+            // on screen; image rows grow downwards, so a front face has a positive area here
             float area = (sp[b].X - sp[a].X) * (sp[d].Y - sp[a].Y) - (sp[d].X - sp[a].X) * (sp[b].Y - sp[a].Y);
             bool doubleSided = mat.shader == ShaderKind.Glow;
-            if (area >= 0 && !doubleSided) continue;
+            bool front = area > 0;
+            if (!front && !doubleSided) continue;
             if (MathF.Abs(area) < 1e-6f) continue;
             Raster(sp[a], sp[b], sp[d], a, b, d, wp, wn, c, mat, area);
             TrianglesDrawn++;

@@ -52,9 +52,19 @@ internal static class StageLayouts
                 float inner = Inscribed(s);
                 if (s.Mechanism == StageMechanism.FallingSeries) SeriesFloor(l, R, sides, phase);
                 else l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
-                float sr = s.Mechanism == StageMechanism.FallingSeries ? 0.66f * inner : 0.56f * inner;
-                l.Spawns.Add(Polar(sr, PlayerSide));
-                l.Spawns.AddRange(FarArc(opponents, sr, opponents >= 4 ? 68 : 50));
+                if (s.Mechanism == StageMechanism.FallingSeries)
+                {
+                    // everyone starts in the middle of an outer piece, never astride two
+                    float sr = 0.7f * inner;
+                    l.Spawns.Add(Polar(sr, PlayerSide));
+                    l.Spawns.AddRange(PieceMiddles(sides, phase).OrderBy(a => AngleGap(a, FarSide)).ThenBy(a => a).Take(opponents).Select(a => Polar(sr, a)));
+                }
+                else
+                {
+                    float sr = 0.56f * inner;
+                    l.Spawns.Add(Polar(sr, PlayerSide));
+                    l.Spawns.AddRange(FarArc(opponents, sr, opponents >= 4 ? 68 : 50));
+                }
                 break;
             }
             case StageShape.Cross:
@@ -107,7 +117,9 @@ internal static class StageLayouts
                     l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
                 }
                 l.Spawns.Add(Polar(at, PlayerSide));
-                var others = new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero, Polar(at + 0.45f * isl, 30f + 25f) };
+                // a fifth top shares the first far island, off to the side of the one in its middle
+                var aside = Polar(at, 30f) + Polar(0.62f * isl, 30f + 90f);
+                var others = new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero, aside };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
             }
@@ -170,10 +182,10 @@ internal static class StageLayouts
         float k = 0.5f;
         l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R * k) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
         int count = sides == 0 ? 8 : sides;
-        var order = FallOrder(count);
+        var order = FallOrder(sides, phase);
         for (int i = 0; i < count; i++)
         {
-            float a0 = (sides == 0 ? 0 : phase) + 360f * i / count;
+            float a0 = FirstCut(sides, phase) + 360f * i / count;
             float a1 = a0 + 360f / count;
             FloorPart piece;
             if (sides == 0)
@@ -187,14 +199,29 @@ internal static class StageLayouts
         }
     }
 
+    /// <summary>Where the first outer piece begins: a corner of a polygon; on a disc, half a piece before 0°.</summary>
+    private static float FirstCut(int sides, float phase) => sides == 0 ? 22.5f : phase;
+
+    private static IEnumerable<float> PieceMiddles(int sides, float phase)
+    {
+        int count = sides == 0 ? 8 : sides;
+        for (int i = 0; i < count; i++) yield return (FirstCut(sides, phase) + 360f * (i + 0.5f) / count) % 360f;
+    }
+
+    private static float AngleGap(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % 360f;
+        return d > 180 ? 360 - d : d;
+    }
+
     private static Vector2 Corner(float r, float deg) => new(r * MathF.Cos(deg * MathEx.Deg2Rad), r * MathF.Sin(deg * MathEx.Deg2Rad));
 
     /// <summary>Falling order by piece: the far side first, alternating left and right, the player's side last.</summary>
-    private static int[] FallOrder(int count)
+    private static int[] FallOrder(int sides, float phase)
     {
-        var mids = Enumerable.Range(0, count).Select(i => (i, a: (360f * (i + 0.5f) / count) % 360f)).ToList();
-        float Dist(float a) { float d = MathF.Abs(a - FarSide) % 360f; return d > 180 ? 360 - d : d; }
-        var ranked = mids.OrderBy(m => Dist(m.a)).ThenBy(m => m.a).ToList();
+        int count = sides == 0 ? 8 : sides;
+        var mids = PieceMiddles(sides, phase).Select((a, i) => (i, a)).ToList();
+        var ranked = mids.OrderBy(m => AngleGap(m.a, FarSide)).ThenBy(m => m.a).ToList();
         var order = new int[count];
         for (int k = 0; k < ranked.Count; k++) order[ranked[k].i] = k;
         return order;

@@ -12,7 +12,8 @@ public static class TopModelBuilder
         AddRim(body, glow, s, outline);
         AddFace(body, glow, s, outline);
         if (s.Glow is { } g) AddInlay(glow, g, outline);
-        var anchor = new Vector3(outline.RimR * 0.86f, outline.RimY, 0);
+        // rings turn in the plane through the body centre, where bodies meet, whatever the rim's look
+        var anchor = new Vector3(outline.RimR * 0.86f, 0, 0);
         return new TopModel(body.ToMesh($"Top{s.Id}"), glow.VertexCount > 0 ? glow.ToMesh($"Top{s.Id}Glow") : null, anchor, outline.TopY, outline.RimR);
     }
 
