@@ -19,6 +19,7 @@ public sealed class ArtSheetBench : IBench
         var dir = Environment.GetEnvironmentVariable("RINGSPIN_SHEETS") ?? Path.Combine(Environment.CurrentDirectory, "artsheets");
         Directory.CreateDirectory(dir);
         EngineRuntime.Boot(new ManualClock());
+        ArtRegistry.RegisterAll();
         var sw = Stopwatch.StartNew();
         var cells = new List<(string, PixelImage)>();
         for (int id = 0; id < TopDesigns.All.Count; id++)
@@ -56,5 +57,32 @@ public sealed class ArtSheetBench : IBench
         ms = sw.Elapsed.TotalMilliseconds;
         PngWriter.Save(SheetGrid.Compose(stages, 9, 240, Palette.Cream), Path.Combine(dir, "stages-soft.png"));
         yield return ("45 stage pictures (software)", ms, "ms");
+
+        sw.Restart();
+        var sprites = new List<(string, PixelImage)>();
+        for (int id = 0; id < 27; id++) sprites.Add((id.ToString(), PicturePainter.TopIcon(id)));
+        ms = sw.Elapsed.TotalMilliseconds;
+        sprites.Add(("", IconPainter.Coin()));
+        foreach (var f in new Func<PixelImage>[] { IconPainter.Speed, IconPainter.Power, IconPainter.CoinGain, IconPainter.AdMark, IconPainter.Challenge, IconPainter.Rank,
+            IconPainter.Lock, IconPainter.Check, IconPainter.Close, IconPainter.Setting, () => IconPainter.Arrow(), () => IconPainter.Arrow(true), IconPainter.Home,
+            () => IconPainter.Music(), () => IconPainter.Music(false), () => IconPainter.Sound(), () => IconPainter.Sound(false), IconPainter.Hand })
+            sprites.Add(("", f()));
+        foreach (var c in "0123456789x") sprites.Add((c.ToString(), UiPainter.Digit(c)));
+        foreach (var k in UiPainter.ButtonColors.Keys) sprites.Add(("", UiPainter.Button(k)));
+        sprites.Add(("", UiPainter.Panel()));
+        sprites.Add(("", UiPainter.Bar(false)));
+        sprites.Add(("", UiPainter.Bar(true)));
+        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiPainter.Page(p)));
+        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiPainter.CellMask(p)));
+        sprites.Add(("", UiPainter.SweepMask()));
+        PngWriter.Save(SheetGrid.Compose(sprites, 10, 170, Palette.Hex("#5B6B8C")), Path.Combine(dir, "sprites-soft.png"));
+        yield return ("27 top icons (software)", ms, "ms");
+
+        sw.Restart();
+        var levels = new List<(string, PixelImage)>();
+        for (int id = 1; id <= 45; id++) levels.Add((id.ToString(), PicturePainter.Level(id)));
+        ms = sw.Elapsed.TotalMilliseconds;
+        PngWriter.Save(SheetGrid.Compose(levels, 9, 320, Palette.Cream), Path.Combine(dir, "levelimg-soft.png"));
+        yield return ("45 level pictures (software)", ms, "ms");
     }
 }

@@ -129,9 +129,9 @@ internal static class StageLayouts
                 var tiers = new (Vector3 c, float r)[]
                 {
                     (new Vector3(0, 0, -0.42f * R), 2.3f),
-                    (new Vector3(0.36f * R, -1.4f, 0.05f * R), 2.5f),
-                    (new Vector3(-0.36f * R, -2.8f, 0.12f * R), 2.6f),
-                    (new Vector3(0, -4.2f, 0.28f * R), 3.8f),
+                    (new Vector3(0.4f * R, -1.8f, 0.02f * R), 2.5f),
+                    (new Vector3(-0.4f * R, -3.6f, 0.14f * R), 2.6f),
+                    (new Vector3(0, -5.4f, 0.36f * R), 3.8f),
                 };
                 bool series = s.Mechanism == StageMechanism.FallingSeries;
                 for (int i = 0; i < tiers.Length; i++)
