@@ -62,7 +62,9 @@ public static class RingShapes
     private static List<Vector3> Resample(Func<float, Vector2> curve)
     {
         var pts = new List<Vector3> { Vector3.Zero };
-        var last = curve(0);
+        // every arm starts at the anchor, whatever its curve does at the start
+        var origin = curve(0);
+        var last = origin;
         float acc = 0;
         const int fine = 2000;
         for (int i = 1; i <= fine; i++)
@@ -72,7 +74,7 @@ public static class RingShapes
             last = p;
             if (acc >= Step)
             {
-                pts.Add(new Vector3(p.X, 0, p.Y));
+                pts.Add(new Vector3(p.X - origin.X, 0, p.Y - origin.Y));
                 acc = 0;
             }
         }
