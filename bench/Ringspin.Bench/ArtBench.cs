@@ -38,10 +38,14 @@ public sealed class ArtBench : IBench
         for (int t = 1; t <= 5; t++) Resources.Load<GameObject>(BackgroundBuilder.PathOf(t));
         double bgMake = sw.Elapsed.TotalMilliseconds / 5;
 
-        // placing a level from the cached templates, as the level flow does: background, stage, tops
+        // placing a level from the cached templates, as the level flow does: background, stage, tops;
+        // then the first physics step, which takes the new colliders into the world
         var env = new GameObject("EnvRoot");
-        var place = new List<(double ms, int id)>();
-        for (int round = 0; round < 3; round++)
+        const int rounds = 5;
+        var place = new Dictionary<int, List<double>>();
+        var firstStep = new Dictionary<int, List<double>>();
+        var rt = EngineRuntime.Current;
+        for (int round = 0; round < rounds; round++)
             for (int id = 1; id <= ArtRegistry.StageCount; id++)
             {
                 var spec = StageDesigns.Get(id);
@@ -56,20 +60,35 @@ public sealed class ArtBench : IBench
                     top.transform.position = spawns.GetChild(i).position;
                     if (id > 1) EngineObject.Instantiate(Resources.Load<GameObject>(RingTemplates.EnemyRingPath(1 + id % 14))!, top.transform);
                 }
-                if (round > 0) place.Add((sw.Elapsed.TotalMilliseconds, id));
+                double placed = sw.Elapsed.TotalMilliseconds;
+                sw.Restart();
+                rt.Frame(0.02);
+                double stepped = sw.Elapsed.TotalMilliseconds;
+                if (round > 0)
+                {
+                    (place.TryGetValue(id, out var pl) ? pl : place[id] = new()).Add(placed);
+                    (firstStep.TryGetValue(id, out var fs) ? fs : firstStep[id] = new()).Add(stepped);
+                }
                 foreach (var child in env.transform.children.ToList()) EngineObject.DestroyImmediate(child.gameObject);
+                rt.Frame(0.02);
             }
 
         var slowTop = topMake.MaxBy(x => x.ms);
         var slowStage = stageMake.MaxBy(x => x.ms);
-        var slowPlace = place.MaxBy(x => x.ms);
+        // per stage the median of the measured rounds, so a collection pause does not pass for a slow stage
+        var placeMed = place.Select(kv => (ms: Median(kv.Value), id: kv.Key)).ToList();
+        var stepMed = firstStep.Select(kv => (ms: Median(kv.Value), id: kv.Key)).ToList();
+        var slowPlace = placeMed.MaxBy(x => x.ms);
+        var slowStep = stepMed.MaxBy(x => x.ms);
         yield return ("make a top template, median", Median(topMake.Select(x => x.ms)), "ms");
         yield return ($"make a top template, slowest (top {slowTop.id})", slowTop.ms, "ms");
         yield return ("make a stage template, median", Median(stageMake.Select(x => x.ms)), "ms");
         yield return ($"make a stage template, slowest (stage {slowStage.id})", slowStage.ms, "ms");
         yield return ("make a background template, mean", bgMake, "ms");
-        yield return ("place background + stage + tops + rings, median", Median(place.Select(x => x.ms)), "ms");
-        yield return ($"place ..., slowest (stage {slowPlace.id})", slowPlace.ms, "ms");
+        yield return ("place background + stage + tops + rings, median", Median(placeMed.Select(x => x.ms)), "ms");
+        yield return ($"place ..., slowest stage (stage {slowPlace.id})", slowPlace.ms, "ms");
+        yield return ("first physics step after placing, median", Median(stepMed.Select(x => x.ms)), "ms");
+        yield return ($"first physics step, slowest stage (stage {slowStep.id})", slowStep.ms, "ms");
     }
 
     private static double Median(IEnumerable<double> xs)

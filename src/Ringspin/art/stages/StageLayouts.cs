@@ -125,13 +125,14 @@ internal static class StageLayouts
             }
             case StageShape.Tiers:
             {
-                // four floating floors stepping down; each lower one reaches under the one above
+                // four floating floors stepping down towards the camera; each lower one reaches under the one
+                // above, so the player starts at the top at the back and the whole drop stays in view
                 var tiers = new (Vector3 c, float r)[]
                 {
-                    (new Vector3(0, 0, -0.42f * R), 2.3f),
-                    (new Vector3(0.4f * R, -1.8f, 0.02f * R), 2.5f),
-                    (new Vector3(-0.4f * R, -3.6f, 0.14f * R), 2.6f),
-                    (new Vector3(0, -5.4f, 0.36f * R), 3.8f),
+                    (new Vector3(0, 0, 0.42f * R), 2.3f),
+                    (new Vector3(0.4f * R, -1.8f, -0.02f * R), 2.5f),
+                    (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
+                    (new Vector3(0, -5.4f, -0.36f * R), 3.8f),
                 };
                 bool series = s.Mechanism == StageMechanism.FallingSeries;
                 for (int i = 0; i < tiers.Length; i++)
@@ -143,8 +144,8 @@ internal static class StageLayouts
                 l.Spawns.Add(tiers[0].c);
                 var others = new[]
                 {
-                    tiers[1].c + new Vector3(0.4f, 0, 0.5f), tiers[2].c + new Vector3(-0.3f, 0, 0.6f),
-                    tiers[3].c + new Vector3(1.4f, 0, 1.2f), tiers[3].c + new Vector3(-1.4f, 0, 1.2f),
+                    tiers[1].c + new Vector3(0.4f, 0, -0.5f), tiers[2].c + new Vector3(-0.3f, 0, -0.6f),
+                    tiers[3].c + new Vector3(1.4f, 0, -1.2f), tiers[3].c + new Vector3(-1.4f, 0, -1.2f),
                 };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
