@@ -69,10 +69,13 @@ public class ArtAnimationTests : ArtFixture
         Step(3);
         Assert.Equal(Quaternion.Identity, lid.localRotation);
 
+        // the lid's front edge, which rests level with its hinge, swings up above it
+        var front = lid.Find("LidShell")!;
+        float hingeY = lid.position.Y;
         anim.SetTrigger("Open");
         StepSeconds(1.0);
         Assert.Equal(1, probe.calls);
-        Assert.True(lid.localEulerAngles.X is > 200 and < 300, $"lid at {lid.localEulerAngles}");
+        Assert.True(front.TransformPoint(new Vector3(0, 0, -0.42f)).Y > hingeY + 0.6f, $"lid at {lid.localEulerAngles}");
 
         anim.SetTrigger("Close");
         StepSeconds(1.0);

@@ -13,7 +13,8 @@ public static class ChestTemplates
     public const string EffectNode = "OpenEffect";
     public const float OpenSeconds = 0.7f;
     public const float CloseSeconds = 0.4f;
-    public const float OpenAngle = -105f;
+    /// <summary>The lid reaches forward from its back hinge, so opening turns it up about +x.</summary>
+    public const float OpenAngle = 105f;
 
     private static readonly Color Wood = Palette.Hex("#B5652E");
     private static readonly Color WoodDark = Palette.Hex("#7E3F18");
@@ -121,13 +122,13 @@ public static class ChestTemplates
     private static Mesh RaysMesh()
     {
         var b = new MeshBuilder();
-        var warm = new Color(1f, 0.9f, 0.45f, 0.8f);
+        var warm = new Color(1f, 0.9f, 0.45f, 0.55f);
         for (int i = 0; i < 8; i++)
         {
             float a = MathF.Tau * i / 8;
             var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             var side = new Vector3(-d.Z, 0, d.X) * 0.09f;
-            var tip = d * 0.55f + new Vector3(0, 1.5f, 0);
+            var tip = d * 0.5f + new Vector3(0, 0.95f, 0);
             var n = Vector3.Normalize(Vector3.Cross(side, tip));
             int p0 = b.Vertex(-side, n, warm), p1 = b.Vertex(side, n, warm);
             int p2 = b.Vertex(tip + side * 3.5f, n, warm with { a = 0 }), p3 = b.Vertex(tip - side * 3.5f, n, warm with { a = 0 });

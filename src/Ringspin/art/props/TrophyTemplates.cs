@@ -36,7 +36,7 @@ public static class TrophyTemplates
                     b.Transform = keep;
                 }
                 glow.Extrude(Polygon.Star(5, 0.12f, 0.05f), -0.01f, 0.01f, Color.white, Color.white);
-                Move(glow, new Vector3(0, 0.9f, -0.36f), MathF.PI / 2);
+                Move(glow, new Vector3(0, 0.95f, -0.43f), MathF.PI / 2);
                 break;
             case 1:
                 b.Lathe(new[]
@@ -45,7 +45,7 @@ public static class TrophyTemplates
                     new ProfilePoint(0.05f, 0.7f, Color.white, true), new ProfilePoint(0, 0.72f, Color.white),
                 }, 20);
                 var star = new MeshBuilder();
-                star.Extrude(Polygon.Star(5, 0.42f, 0.19f), -0.07f, 0.07f, Palette.Hex("#9FE8FF"), Palette.Hex("#5CC8F0"), Palette.Hex("#9FE8FF"));
+                star.Extrude(Polygon.Star(5, 0.42f, 0.19f), -0.07f, 0.07f, Palette.Hex("#6FD8FF"), Palette.Hex("#2F7BFF"), Palette.Hex("#6FD8FF"));
                 Move(star, new Vector3(0, 1.12f, 0), MathF.PI / 2);
                 b.Append(star);
                 glow.Extrude(Polygon.Star(5, 0.2f, 0.09f), -0.075f, 0.075f, Color.white, Color.white, Color.white);
