@@ -67,14 +67,14 @@ public sealed class ArtSheetBench : IBench
             IconPainter.Lock, IconPainter.Check, IconPainter.Close, IconPainter.Setting, () => IconPainter.Arrow(), () => IconPainter.Arrow(true), IconPainter.Home,
             () => IconPainter.Music(), () => IconPainter.Music(false), () => IconPainter.Sound(), () => IconPainter.Sound(false), IconPainter.Hand })
             sprites.Add(("", f()));
-        foreach (var c in "0123456789x") sprites.Add((c.ToString(), UiPainter.Digit(c)));
-        foreach (var k in UiPainter.ButtonColors.Keys) sprites.Add(("", UiPainter.Button(k)));
-        sprites.Add(("", UiPainter.Panel()));
-        sprites.Add(("", UiPainter.Bar(false)));
-        sprites.Add(("", UiPainter.Bar(true)));
-        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiPainter.Page(p)));
-        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiPainter.CellMask(p)));
-        sprites.Add(("", UiPainter.SweepMask()));
+        foreach (var c in "0123456789x") sprites.Add((c.ToString(), UiFaces.Digit(c)));
+        foreach (var k in UiFaces.ButtonColors.Keys) sprites.Add(("", UiFaces.Button(k)));
+        sprites.Add(("", UiFaces.Panel()));
+        sprites.Add(("", UiFaces.Bar(false)));
+        sprites.Add(("", UiFaces.Bar(true)));
+        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiFaces.Page(p)));
+        for (int p = 1; p <= 3; p++) sprites.Add((p.ToString(), UiFaces.CellMask(p)));
+        sprites.Add(("", UiFaces.SweepMask()));
         PngWriter.Save(SheetGrid.Compose(sprites, 10, 170, Palette.Hex("#5B6B8C")), Path.Combine(dir, "sprites-soft.png"));
         yield return ("27 top icons (software)", ms, "ms");
 

@@ -4,7 +4,7 @@ namespace Ringspin.Art;
 /// Registers every template and picture the game loads by path. Each is made the first time it is
 /// loaded (and cached by the resource store), so registering costs nothing at start-up.
 /// </summary>
-public static class ArtRegistry
+public static partial class ArtRegistry
 {
     public const int TopCount = 27;
     public const int StageCount = 45;
@@ -68,5 +68,6 @@ public static class ArtRegistry
             int k = id;
             Register(TrophyTemplates.PathOf(k), () => TrophyTemplates.Build(k));
         }
+        RegisterSprites();
     }
 }

@@ -5,7 +5,7 @@ namespace Ringspin.Art;
 /// middle stretches), bars, the multiplier digits, collection page backgrounds and cell frames, the
 /// light-sweep mask.
 /// </summary>
-public static class UiPainter
+public static class UiFaces
 {
     /// <summary>Button faces are 96 px square with 36 px corners that a sliced image keeps.</summary>
     public const int ButtonSize = 96;
