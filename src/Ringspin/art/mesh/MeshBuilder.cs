@@ -57,7 +57,7 @@ public sealed partial class MeshBuilder
         var cross = Vector3.Cross(_v[b] - _v[a], _v[c] - _v[a]);
         if (cross.LengthSquared() < 1e-16f) return;
         bool crossOut = Vector3.Dot(cross, outwardMeshSpace) > 0;
-        // the engine's meshes agree that Cross(b − a, c − a) points out of a triangle's front
+        // the engine's meshes agree that Cross(b - a, c - a) points out of a triangle's front
         if (!crossOut) (b, c) = (c, b);
         _t.Add(a); _t.Add(b); _t.Add(c);
     }

@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// The three league trophies ("Trophy/Trophy0" … "2") the home screen shows by trophy id: a golden
+/// The three league trophies ("Trophy/Trophy0" ... "2") the home screen shows by trophy id: a golden
 /// cup, a crystal star on a silver stand and a golden top on a pedestal.
 /// </summary>
 public static class TrophyTemplates

@@ -1,8 +1,8 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// Ring pieces: the player's segment "Point/Point", the five loose debris pieces "Point/Point01" … "05"
-/// and the opponents' ready-made arms "EnemyPoint/EnemyPoint1" … "14". Every segment is a bead
+/// Ring pieces: the player's segment "Point/Point", the five loose debris pieces "Point/Point01" ... "05"
+/// and the opponents' ready-made arms "EnemyPoint/EnemyPoint1" ... "14". Every segment is a bead
 /// <see cref="SegmentWidth"/> wide with a ball collider that starts switched off: only an arm's tail is
 /// ever switched on.
 /// </summary>

@@ -41,7 +41,7 @@ public sealed class PixelImage
 
     public void Clear(Color c) => Array.Fill(Pixels, c);
 
-    /// <summary>Draws another picture onto this one at (x, y), scaled to w × h with bilinear filtering.</summary>
+    /// <summary>Draws another picture onto this one at (x, y), scaled to w x h with bilinear filtering.</summary>
     public void Draw(PixelImage src, float x, float y, float w, float h, float opacity = 1f)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
@@ -74,7 +74,7 @@ public sealed class PixelImage
         return new Color(acc.X / acc.W, acc.Y / acc.W, acc.Z / acc.W, acc.W);
     }
 
-    /// <summary>Averages factor × factor blocks (the supersampled renders come out through this).</summary>
+    /// <summary>Averages factor x factor blocks (the supersampled renders come out through this).</summary>
     public PixelImage Downsample(int factor)
     {
         var o = new PixelImage(Width / factor, Height / factor);

@@ -104,7 +104,7 @@ public sealed class SoftRenderer
         {
             int a = tri[k], b = tri[k + 1], d = tri[k + 2];
             if (sp[a].Z <= 0.01f || sp[b].Z <= 0.01f || sp[d].Z <= 0.01f) continue;
-            // Cross(b − a, c − a) points out of a front face, which in our left-handed world reads clockwise
+            // Cross(b - a, c - a) points out of a front face, which in our left-handed world reads clockwise
             // on screen; image rows grow downwards, so a front face has a positive area here
             float area = (sp[b].X - sp[a].X) * (sp[d].Y - sp[a].Y) - (sp[d].X - sp[a].X) * (sp[b].Y - sp[a].Y);
             bool doubleSided = mat.shader == ShaderKind.Glow;

@@ -48,7 +48,7 @@ public static class UiFaces
         return img;
     }
 
-    /// <summary>The empty track of a progress bar and its fill, 128 × 32 with 16 px round ends.</summary>
+    /// <summary>The empty track of a progress bar and its fill, 128 x 32 with 16 px round ends.</summary>
     public static PixelImage Bar(bool fill)
     {
         var img = new PixelImage(128, 32);
@@ -66,7 +66,7 @@ public static class UiFaces
         return img;
     }
 
-    /// <summary>A multiplier digit (0–9) or the "x" sign: gold with a dark outline, 72 × 96.</summary>
+    /// <summary>A multiplier digit (0-9) or the "x" sign: gold with a dark outline, 72 x 96.</summary>
     public static PixelImage Digit(char c)
     {
         var img = new PixelImage(72, 96);
@@ -140,7 +140,7 @@ public static class UiFaces
 
     /// <summary>
     /// The mask a light sweep slides across an image ("_MaskTex"): a soft diagonal streak in the middle of
-    /// a clear strip, so an offset from −1 to 1 carries the streak over the whole image.
+    /// a clear strip, so an offset from -1 to 1 carries the streak over the whole image.
     /// </summary>
     public static PixelImage SweepMask()
     {

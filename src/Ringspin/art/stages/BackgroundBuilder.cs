@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// The world around a stage ("Stages/Bg1" … "Bg5"): a sky dome, the ground far below with its props,
+/// The world around a stage ("Stages/Bg1" ... "Bg5"): a sky dome, the ground far below with its props,
 /// a ring of hills on the horizon and clouds. Built at half size, because the level flow scales
 /// backgrounds by 2. Everything is merged into a few meshes so a background costs four draws.
 /// </summary>

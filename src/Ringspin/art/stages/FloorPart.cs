@@ -85,7 +85,7 @@ public sealed record FloorPart(string Name, FloorKind Kind, Vector3 Center, floa
             yield break;
         }
         if (o.Count != 4) yield break;
-        // o[0]→o[1] and o[3]→o[2] are the long sides
+        // o[0]->o[1] and o[3]->o[2] are the long sides
         const int strips = 4;
         for (int i = 0; i < strips; i++)
         {

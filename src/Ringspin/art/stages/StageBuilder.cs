@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// Builds a stage template ("Level/Stage1" … "Level/Stage45") from its layout: floors, "SpawnPoints",
+/// Builds a stage template ("Level/Stage1" ... "Level/Stage45") from its layout: floors, "SpawnPoints",
 /// the "OutStageArea" trigger just under the rim and the "DeathArea" trigger further down, obstacles
 /// and moving parts with their animations.
 /// </summary>
@@ -10,9 +10,9 @@ public static class StageBuilder
     public const string SpawnNode = "SpawnPoints";
     public const string OutStageTag = "OutStageArea";
     public const string DeathTag = "DeathArea";
-    /// <summary>The out-of-stage band starts this far under the lowest floor top…</summary>
+    /// <summary>The out-of-stage band starts this far under the lowest floor top...</summary>
     public const float OutStageDepth = 1.0f;
-    /// <summary>…and the death area this far.</summary>
+    /// <summary>...and the death area this far.</summary>
     public const float DeathDepth = 4.0f;
     public const float PostHeight = 0.9f;
     public const float WallHeight = 0.7f;

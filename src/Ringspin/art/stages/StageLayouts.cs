@@ -11,7 +11,7 @@ internal static class StageLayouts
     private static Vector3 Polar(float r, float deg, float y = 0) =>
         new(r * MathF.Cos(deg * MathEx.Deg2Rad), y, r * MathF.Sin(deg * MathEx.Deg2Rad));
 
-    /// <summary>Opponents spread over the far side, evenly between two angles about 90°.</summary>
+    /// <summary>Opponents spread over the far side, evenly between two angles about 90 degrees.</summary>
     private static IEnumerable<Vector3> FarArc(int n, float r, float spreadDeg, float y = 0)
     {
         if (n <= 0) yield break;
@@ -200,7 +200,7 @@ internal static class StageLayouts
         }
     }
 
-    /// <summary>Where the first outer piece begins: a corner of a polygon; on a disc, half a piece before 0°.</summary>
+    /// <summary>Where the first outer piece begins: a corner of a polygon; on a disc, half a piece before 0 degrees.</summary>
     private static float FirstCut(int sides, float phase) => sides == 0 ? 22.5f : phase;
 
     private static IEnumerable<float> PieceMiddles(int sides, float phase)

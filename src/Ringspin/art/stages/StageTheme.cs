@@ -1,6 +1,6 @@
 namespace Ringspin.Art;
 
-/// <summary>The colours and props of one world; nine stages share each (backgrounds "Stages/Bg1" … "Bg5").</summary>
+/// <summary>The colours and props of one world; nine stages share each (backgrounds "Stages/Bg1" ... "Bg5").</summary>
 public sealed record StageTheme(
     int Id,
     string Title,

@@ -19,6 +19,6 @@ public static class StageThemes
             H("#1F1A22"), H("#FF9A3A"), H("#2A0B18"), H("#FF6A2A"), H("#D8360E"), H("#FF8A1A"), H("#2C2226"), H("#FFB02E"), GlowingLines: true),
     };
 
-    /// <summary>The world a stage belongs to (stages 1–9 are the first).</summary>
+    /// <summary>The world a stage belongs to (stages 1-9 are the first).</summary>
     public static StageTheme ForStage(int stage) => All[Math.Clamp((stage - 1) / 9, 0, All.Count - 1)];
 }

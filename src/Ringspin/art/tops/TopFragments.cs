@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// The broken top ("TopFrag/TopFrag0" … "26"): the body cut into four wedges plus a few rim pieces,
+/// The broken top ("TopFrag/TopFrag0" ... "26"): the body cut into four wedges plus a few rim pieces,
 /// each a child with its own body. A piece's mesh fills a unit box and the piece is scaled to its
 /// size, so the box collider the explosion adds to it fits the piece exactly.
 /// </summary>

@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// Outlines for each silhouette. Every top stands with its tip at y = −0.5 (the bottom of its 0.5 body
+/// Outlines for each silhouette. Every top stands with its tip at y = -0.5 (the bottom of its 0.5 body
 /// sphere) and carries its rim around y = 0, the height where bodies and rings meet in the arena.
 /// </summary>
 public static class TopProfiles

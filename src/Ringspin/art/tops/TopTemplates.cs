@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// The top templates ("Top/Top0" … "Top/Top26"). The root stands on the floor (origin at the tip); its
+/// The top templates ("Top/Top0" ... "Top/Top26"). The root stands on the floor (origin at the tip); its
 /// body is a ball of radius 0.5 whose centre is the spinning "Model" node, with the ring anchor
 /// "Model/Model/WingStart" on the rim at that height, where bodies and rings meet.
 /// </summary>
