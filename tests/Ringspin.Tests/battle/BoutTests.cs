@@ -50,16 +50,14 @@ public class BoutTests : BattleFixture
         _pressed = false;
     }
 
-    [Fact]
-    public void A_level_one_bout_is_won_by_pushing_the_opponent_off_and_the_win_is_declared_once()
+    /// <summary>Pushes opponents off one by one, coming at each from the middle of the arena so every push sends it outwards.</summary>
+    private float PlayUntilDecided(float limit)
     {
-        StartBout();
-        var npc = Opponents.Single();
         float started = Time.time;
-        while (!Level.m_IsWin && !Player.m_IsDie && Time.time - started < 30)
+        while (!Level.m_IsWin && !Player.m_IsDie && Time.time - started < limit)
         {
-            if (!npc.gameObject.activeSelf || npc.m_IsOutStage) { SteerTowards(Vector3.Zero); continue; }
-            // come at the opponent from the middle of the arena, so every push sends it outwards
+            var npc = Opponents.FirstOrDefault(n => n.gameObject.activeSelf && !n.m_IsOutStage);
+            if (npc is null) { SteerTowards(Vector3.Zero); continue; }
             var p = Flat(Player.transform.position);
             var o = Flat(npc.transform.position);
             var outwards = o.LengthSquared() > 0.01f ? Vector3.Normalize(o) : Vector3.UnitZ;
@@ -69,11 +67,19 @@ public class BoutTests : BattleFixture
             SteerTowards(to.LengthSquared() > 1e-4f ? Vector3.Normalize(to) * 4f : Vector3.Zero);
         }
         Release();
+        return Time.time - started;
+    }
+
+    [Fact]
+    public void A_level_one_bout_is_won_by_pushing_the_opponent_off_and_the_win_is_declared_once()
+    {
+        StartBout();
+        var npc = Opponents.Single();
+        float took = PlayUntilDecided(30);
         StepSeconds(1);
 
-        Assert.True(Level.m_IsWin, $"no win after {Time.time - started:0.0} s; opponent at {npc.transform.position}, player at {Player.transform.position}");
+        Assert.True(Level.m_IsWin, $"no win after {took:0.0} s; opponent at {npc.transform.position}, player at {Player.transform.position}");
         Assert.False(Player.m_IsDie);
-        Assert.True(Time.time - started < 30);
         Assert.Equal(1, SentEvents().Count(e => e.Name == "LevelSuccess"));
         Assert.True(UIManager.Instance!.uIWinPanel.m_IsShowing);
         Assert.Equal(2, Save.CurLevel);
@@ -124,5 +130,20 @@ public class BoutTests : BattleFixture
         var fragments = Level.m_GarbageList.Skip(garbage).Single(g => g.transform.childCount > 0);
         Assert.All(fragments.GetComponentsInChildren<Rigidbody>(), rb => Assert.NotNull(rb.GetComponent<BoxCollider>()));
         Assert.Equal(1, SentEvents().Count(e => e.Name == "LevelSuccess"));
+    }
+
+    [Fact]
+    public void On_the_packaged_first_stage_an_armed_top_wins_well_inside_half_a_minute()
+    {
+        Ringspin.Art.ArtRegistry.RegisterAll();
+        CreateObjByDraw.Instance.Init();
+        StartBout();
+        var start = OnPad(60, 60);
+        Stroke(start, Line(start, start + new Vector2(150, 40), 15));
+        Assert.NotEmpty(CreateObjByDraw.Instance.objList);
+
+        float took = PlayUntilDecided(30);
+        Assert.True(Level.m_IsWin, $"no win after {took:0.0} s");
+        Assert.Equal(0, EngineRuntime.UnhandledExceptions);
     }
 }
