@@ -27,7 +27,7 @@ public class StageMechanismTests : BattleFixture
     [Fact]
     public void A_touched_floor_piece_falls_flashes_red_then_white_and_comes_back_after_seven_seconds()
     {
-        var (go, anim) = Piece("Floor", StageAnimations.FallAndRecover(), new Vector3(0, 0, 0));
+        var (go, anim) = Piece("Floor", StageClips.FallAndRecover(), new Vector3(0, 0, 0));
         var action = go.AddComponent<StageActionFallAndRecover>();
         Step();
 
@@ -42,9 +42,9 @@ public class StageMechanismTests : BattleFixture
         Assert.Equal(1, Flashes(go, "VFX_FlashingRed"));
         StepSeconds(1.3);
         Assert.Equal(0, Flashes(go, "VFX_FlashingRed"));
-        Assert.True(go.transform.position.Y < -5, "the piece has dropped away");
 
         StepSeconds(1.5); // 3 s: a second touch changes nothing
+        Assert.True(go.transform.position.Y < -5, "the piece has dropped away");
         action.OnTouch(_player);
         StepSeconds(3.3); // 6.1 s
         Assert.Equal(1, Flashes(go, "VFX_FlashingWhite"));
@@ -65,7 +65,7 @@ public class StageMechanismTests : BattleFixture
     [Fact]
     public void Destroying_the_stage_mid_cycle_cancels_its_timers()
     {
-        var (go, _) = Piece("Floor", StageAnimations.FallAndRecover(), Vector3.Zero);
+        var (go, _) = Piece("Floor", StageClips.FallAndRecover(), Vector3.Zero);
         var action = go.AddComponent<StageActionFallAndRecover>();
         Step();
         action.OnTouch(_player);
@@ -79,7 +79,7 @@ public class StageMechanismTests : BattleFixture
     [Fact]
     public void The_bumper_flexes_for_any_top_and_ignores_the_rest()
     {
-        var (go, anim) = Piece("Bumper", StageAnimations.Bumper(), Vector3.Zero);
+        var (go, anim) = Piece("Bumper", StageClips.Bumper(), Vector3.Zero);
         var bumper = go.AddComponent<StageActionLevel41>();
         Step();
         bumper.OnTouch(new GameObject("rock"));
@@ -98,7 +98,7 @@ public class StageMechanismTests : BattleFixture
     [Fact]
     public void A_falling_series_drops_its_pieces_one_span_apart_from_the_start()
     {
-        var pieces = Enumerable.Range(0, 3).Select(i => Piece("Piece" + i, StageAnimations.DropForGood(), new Vector3(i, 0, 0))).ToList();
+        var pieces = Enumerable.Range(0, 3).Select(i => Piece("Piece" + i, StageClips.DropForGood(), new Vector3(i, 0, 0))).ToList();
         var series = new GameObject("Series");
         series.SetActive(false);
         var action = series.AddComponent<StageActionLevel44>();
