@@ -32,13 +32,22 @@ public class CameraTests : BattleFixture
     public void When_the_last_opponent_leaves_the_stage_the_camera_switches_to_it_for_good()
     {
         BuildDropLevel();
-        var npc = Level.BaseTopControllerList.OfType<NPCController>().First();
-        npc.OnArea("OutStageArea");
-        npc.OnArea("OutStageArea");
+        var npcs = Level.BaseTopControllerList.OfType<NPCController>().ToList();
+        foreach (var early in npcs.SkipLast(1))
+        {
+            early.OnArea("OutStageArea");
+            early.OnArea("OutStageArea");
+        }
+        Assert.Equal(1, Level.m_EnemyOutStage);
+        Assert.False(Cam.m_IsFollowing_Enemy);
+        Assert.True(Cam.m_IsFollowing_Player);
+
+        var last = npcs[^1];
+        last.OnArea("OutStageArea");
         Assert.Equal(0, Level.m_EnemyOutStage);
         Assert.True(Cam.m_IsFollowing_Enemy);
         Assert.False(Cam.m_IsFollowing_Player);
-        Assert.Same(npc.transform, Cam.m_EnemyTrans);
+        Assert.Same(last.transform, Cam.m_EnemyTrans);
     }
 
     [Fact]
@@ -65,9 +74,12 @@ public class CameraTests : BattleFixture
         Physics.gravity = Vector3.Zero;
         Level.playerController!.transform.position += new Vector3(3, 0, 0);
         StepSeconds(1);
-        var npc = Level.BaseTopControllerList.OfType<NPCController>().First();
-        npc.OnArea("OutStageArea");
-        npc.OnArea("DeathArea");
+        foreach (var npc in Level.BaseTopControllerList.OfType<NPCController>().ToList())
+        {
+            npc.OnArea("OutStageArea");
+            npc.OnArea("DeathArea");
+        }
+        Assert.True(Level.m_IsWin);
         Assert.False(Cam.m_IsFollowing_Enemy);
         var stopped = Cam.transform.position;
         Assert.NotEqual(home, stopped);

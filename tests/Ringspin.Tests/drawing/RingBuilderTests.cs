@@ -167,13 +167,14 @@ public class RingBuilderTests : BattleFixture
         var start = OnPad(60, 60);
         Stroke(start, Line(start, start + new Vector2(200, 0), 20));
         float full = ArmReach();
+        float fullArm = ArmLength();
 
         var flickStart = OnPad(60, 200);
         Stroke(flickStart, Line(flickStart, flickStart + new Vector2(35, 0), 4));
-        float flick = ArmReach();
+        float flickArm = ArmLength();
 
         Assert.True(full > ArenaTuning.TopRadius * 2.5f, $"full-budget arm reaches {full}");
-        Assert.InRange(flick, 0.05f, full / 2);
+        Assert.InRange(flickArm, 0.05f, fullArm / 2);
         // the shared list: points inserted by the builder are in the pen's own list
         Assert.Same(Pen.m_LinePosList, Builder.PrePosList);
         Assert.Contains(Pen.m_LinePosList, p => p.Y == 0.02f);
@@ -183,6 +184,13 @@ public class RingBuilderTests : BattleFixture
     {
         var centre = Level.playerController!.transform.position;
         return Builder.objList.Max(o => Flat(o.transform.position - centre).Length());
+    }
+
+    /// <summary>How far the arm runs from its root segment at the anchor.</summary>
+    private static float ArmLength()
+    {
+        var root = Builder.objList[0].transform.position;
+        return Builder.objList.Max(o => Flat(o.transform.position - root).Length());
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
