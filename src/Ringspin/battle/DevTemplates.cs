@@ -22,9 +22,9 @@ public static class DevTemplates
             int k = n;
             Claim("EnemyPoint/EnemyPoint" + k, () => BuildEnemyRing(k));
         }
-        Claim("Effect/VFX_Hit", () => BuildFlash("VFX_Hit", DevMeshes.Box(new Vector3(0.25f)), Color.yellow));
-        Claim("Effect/" + StageActionFallAndRecover.RedFlash, () => BuildFlash("VFX_FlashingRedHHexagon", DevMeshes.Disc(1.2f, 0.02f, 6), Color.red));
-        Claim("Effect/" + StageActionFallAndRecover.WhiteFlash, () => BuildFlash("VFX_FlashingWhiteHHexagon", DevMeshes.Disc(1.2f, 0.02f, 6), Color.white));
+        Claim("Effect/VFX_Hit", () => BuildFlash("VFX_Hit", MeshPrimitives.Box(new Vector3(0.25f)), Color.yellow));
+        Claim("Effect/" + StageActionFallAndRecover.RedFlash, () => BuildFlash("VFX_FlashingRedHHexagon", MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.red));
+        Claim("Effect/" + StageActionFallAndRecover.WhiteFlash, () => BuildFlash("VFX_FlashingWhiteHHexagon", MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.white));
     }
 
     /// <summary>A stage and a background for every name the level records use that no art provides.</summary>
@@ -54,19 +54,19 @@ public static class DevTemplates
 
         var model = new GameObject("Model", root.transform);
         model.transform.localPosition = new Vector3(0, ArenaTuning.TopRadius, 0);
-        DevMeshes.AddLook(model, DevMeshes.Disc(ArenaTuning.TopRadius, 0.35f), new Color(0.4f + 0.6f * hue, 0.5f, 1 - 0.6f * hue));
+        AddLook(model, MeshPrimitives.Cylinder(ArenaTuning.TopRadius, 0.35f), new Color(0.4f + 0.6f * hue, 0.5f, 1 - 0.6f * hue));
         var inner = new GameObject("Model", model.transform);
         var anchor = new GameObject("WingStart", inner.transform);
         anchor.transform.localPosition = new Vector3(ArenaTuning.TopRadius * 0.5f, 0, 0);
 
         var cursor = new GameObject(BaseTopController.CursorPath, root.transform);
         cursor.transform.localPosition = new Vector3(0, 1.4f, 0);
-        DevMeshes.AddLook(cursor, DevMeshes.Box(new Vector3(0.3f, 0.3f, 0.05f)), Color.green);
+        AddLook(cursor, MeshPrimitives.Box(new Vector3(0.3f, 0.3f, 0.05f)), Color.green);
         cursor.AddComponent<Cursor>();
 
         var glow = new GameObject(BaseTopController.GlowPath, root.transform);
         glow.transform.localPosition = new Vector3(0, ArenaTuning.TopRadius, 0);
-        DevMeshes.AddLook(glow, DevMeshes.Disc(ArenaTuning.TopRadius * 1.3f, 0.05f), new Color(1f, 0.85f, 0.3f));
+        AddLook(glow, MeshPrimitives.Cylinder(ArenaTuning.TopRadius * 1.3f, 0.05f), new Color(1f, 0.85f, 0.3f));
         glow.SetActive(false);
         return root;
     }
@@ -79,7 +79,7 @@ public static class DevTemplates
             float a = i * MathF.Tau / 4;
             var piece = new GameObject("Frag" + i, root.transform);
             piece.transform.localPosition = new Vector3(MathF.Cos(a) * 0.25f, 0.5f, MathF.Sin(a) * 0.25f);
-            DevMeshes.AddLook(piece, DevMeshes.Box(new Vector3(0.35f, 0.3f, 0.35f)), Color.gray);
+            AddLook(piece, MeshPrimitives.Box(new Vector3(0.35f, 0.3f, 0.35f)), Color.gray);
             piece.AddComponent<Rigidbody>().mass = 0.25f;
         }
         return root;
@@ -95,7 +95,7 @@ public static class DevTemplates
 
     private static void BuildSegmentInto(GameObject go, Color color)
     {
-        DevMeshes.AddLook(go, DevMeshes.Box(new Vector3(0.2f)), color);
+        AddLook(go, MeshPrimitives.Box(new Vector3(0.2f)), color);
         var col = go.AddComponent<SphereCollider>();
         col.radius = 0.1f;
         col.enabled = false;
@@ -105,7 +105,7 @@ public static class DevTemplates
     private static GameObject BuildDebris()
     {
         var root = GameObject.CreateTemplate("Debris");
-        DevMeshes.AddLook(root, DevMeshes.Box(new Vector3(0.15f)), new Color(0.6f, 0.6f, 0.7f));
+        AddLook(root, MeshPrimitives.Box(new Vector3(0.15f)), new Color(0.6f, 0.6f, 0.7f));
         root.AddComponent<Rigidbody>().mass = 0.05f;
         root.AddComponent<BoxCollider>().size = new Vector3(0.15f);
         return root;
@@ -130,7 +130,7 @@ public static class DevTemplates
     private static GameObject BuildFlash(string name, Mesh mesh, Color color)
     {
         var root = GameObject.CreateTemplate(name);
-        DevMeshes.AddLook(root, mesh, color);
+        AddLook(root, mesh, color);
         return root;
     }
 
@@ -143,7 +143,7 @@ public static class DevTemplates
         var box = floor.AddComponent<BoxCollider>();
         box.size = new Vector3(size, 1, size);
         floor.transform.localPosition = new Vector3(0, -0.5f, 0);
-        DevMeshes.AddLook(floor, DevMeshes.Box(new Vector3(size, 1, size)), new Color(0.55f, 0.6f, 0.7f));
+        AddLook(floor, MeshPrimitives.Box(new Vector3(size, 1, size)), new Color(0.55f, 0.6f, 0.7f));
 
         var spawns = new GameObject("SpawnPoints", root.transform);
         new GameObject("Spawn0", spawns.transform).transform.localPosition = new Vector3(0, 0, -2.5f);
@@ -169,7 +169,13 @@ public static class DevTemplates
         var root = GameObject.CreateTemplate(name);
         var ground = new GameObject("Ground", root.transform);
         ground.transform.localPosition = new Vector3(0, -15, 0);
-        DevMeshes.AddLook(ground, DevMeshes.Box(new Vector3(40, 0.1f, 40)), new Color(0.12f, 0.14f, 0.22f));
+        AddLook(ground, MeshPrimitives.Box(new Vector3(40, 0.1f, 40)), new Color(0.12f, 0.14f, 0.22f));
         return root;
+    }
+
+    private static void AddLook(GameObject go, Mesh mesh, Color color)
+    {
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().material = new Material(color);
     }
 }
