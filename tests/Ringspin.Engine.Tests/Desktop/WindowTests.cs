@@ -199,4 +199,23 @@ public class WindowTests : IDisposable
         Assert.Equal(1, probe.Ups);
         Assert.Equal(1, probe.Escapes);
     }
+
+    [DisplayFact]
+    public void The_window_remembers_its_size_between_runs_in_the_preferences()
+    {
+        var oldData = Application.persistentDataPath;
+        Application.persistentDataPath = _dir;
+        try
+        {
+            var settings = new DesktopSettings { Antialias = false, BeforeDraw = f => { if (f == 1) Raylib.SetWindowSize(700, 800); } };
+            Assert.Equal(0, DesktopRunner.Run(new RunOptions { Boot = () => { }, Frames = 5 }, settings));
+            Assert.Contains("\"WindowWidth\":700", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+
+            (int w, int h) seen = default;
+            var again = new DesktopSettings { Antialias = false, BeforeDraw = f => { if (f == 0) seen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); } };
+            Assert.Equal(0, DesktopRunner.Run(new RunOptions { Boot = () => { }, Frames = 2 }, again));
+            Assert.Equal((700, 800), seen);
+        }
+        finally { Application.persistentDataPath = oldData; }
+    }
 }
