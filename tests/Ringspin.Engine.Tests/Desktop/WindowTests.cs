@@ -218,4 +218,40 @@ public class WindowTests : IDisposable
         }
         finally { Application.persistentDataPath = oldData; }
     }
+
+    [DisplayFact]
+    public void F11_switches_to_borderless_fullscreen_with_the_screen_centred_between_bars()
+    {
+        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+        if (xdotool is null) return;
+        var shot = Path.Combine(_dir, "fullscreen.png");
+        (int w, int h, int mw, int mh) seen = default;
+        System.Diagnostics.Process? driver = null;
+        int code = DesktopRunner.Run(new RunOptions { Boot = Scene, Frames = 90, ScreenshotPath = shot }, new DesktopSettings
+        {
+            WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false,
+            BeforeDraw = f =>
+            {
+                if (f == 10) driver = System.Diagnostics.Process.Start(xdotool, "key F11");
+                if (f == 88)
+                {
+                    int m = Raylib.GetCurrentMonitor();
+                    seen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                }
+            },
+        });
+        driver?.WaitForExit(5000);
+        Assert.Equal(0, code);
+        Assert.Equal((seen.mw, seen.mh), (seen.w, seen.h));
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            var box = new Letterbox(img.Width, img.Height);
+            Assert.True(box.OffsetX > 50, $"a {img.Width}x{img.Height} fullscreen should have bars at the sides");
+            var p = box.ToWindow(new Vector2(50, 50));
+            var c = Raylib.GetImageColor(img, (int)p.X, (int)p.Y);
+            Assert.True(IsYellow(c), $"the corner image moved with the letterbox: {c}");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
 }
