@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly LitShader _shader = new();
     private readonly FontLibrary _fonts = new();
+    private readonly SweepShader _sweep = new();
     private readonly SceneRenderer _scene;
     private readonly UiPainter _ui;
     private readonly List<Camera> _cams = new();
@@ -23,7 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         _scene = new SceneRenderer(_gpu, _shader);
-        _ui = new UiPainter(_gpu, _fonts);
+        _ui = new UiPainter(_gpu, _fonts, _sweep);
         if (!_shader.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
     }
 
@@ -121,6 +122,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _fonts.Dispose();
+        _sweep.Dispose();
         _gpu.Dispose();
         _shader.Dispose();
     }

@@ -16,15 +16,17 @@ internal sealed class UiPainter
 
     private readonly GpuCache _gpu;
     private readonly FontLibrary _fonts;
+    private readonly SweepShader _sweep;
     private readonly List<UiVertex> _tris = new();
     private Letterbox _box;
     private Rect _clip;
     private readonly Stack<Rect> _clips = new();
 
-    public UiPainter(GpuCache gpu, FontLibrary fonts)
+    public UiPainter(GpuCache gpu, FontLibrary fonts, SweepShader sweep)
     {
         _gpu = gpu;
         _fonts = fonts;
+        _sweep = sweep;
     }
 
     public int Graphics { get; private set; }
@@ -171,7 +173,7 @@ internal sealed class UiPainter
         var m = rt.localToWorldMatrix;
         EmitTriangles(tex, color, m, s.Press);
         Graphics++;
-        if (img.material is { } mat && mat.HasTextureOffset("_MaskTex")) DrawSweep(mat, r, m, s);
+        if (img.material is { } mat && mat.HasTextureOffset("_MaskTex")) DrawSweep(mat, r, m, s, tex);
     }
 
     private void EmitTriangles(uint tex, Color color, in Matrix4x4 m, in Matrix3x2 press)
@@ -188,20 +190,28 @@ internal sealed class UiPainter
         }
     }
 
-    /// <summary>A light streak over the image, its position given by the material's "_MaskTex" offset.</summary>
-    private void DrawSweep(Material mat, Rect r, in Matrix4x4 m, in State s)
+    /// <summary>A light streak over the image's shape, its position given by the material's "_MaskTex" offset.</summary>
+    private void DrawSweep(Material mat, Rect r, in Matrix4x4 m, in State s, uint shapeTexture)
     {
+        if (!_sweep.IsValid || r.width <= 0 || r.height <= 0) return;
         var tex = mat.GetTexture("_MaskTex") as Texture2D ?? BuiltinTextures.Sweep;
-        var off = mat.GetTextureOffset("_MaskTex");
-        var scale = mat.GetTextureScale("_MaskTex");
-        var color = Shade(Color.white, s);
-        uint id = _gpu.Texture(tex).Id;
+        float alpha = Shade(Color.white, s).a;
+        // blend first: changing it flushes the batch, which forgets the extra texture the shader reads
         BeginBlendMode(BlendMode.Additive);
-        Rl.BeginQuads(id);
-        Span<Vector2> corners = stackalloc Vector2[] { new(r.xMin, r.yMax), new(r.xMin, r.yMin), new(r.xMax, r.yMin), new(r.xMax, r.yMax) };
-        Span<Vector2> uvs = stackalloc Vector2[] { new(0, 1), new(0, 0), new(1, 0), new(1, 1) };
-        for (int i = 0; i < 4; i++) Rl.Vertex2(ToWindow(corners[i], m, s.Press), uvs[i] * scale + off, color);
-        Rl.EndQuads();
+        _sweep.Begin(_gpu.Texture(tex), mat.GetTextureOffset("_MaskTex"), mat.GetTextureScale("_MaskTex"));
+        for (int i = 0; i + 2 < _tris.Count; i += 3)
+        {
+            Rl.BeginQuads(shapeTexture);
+            for (int k = 0; k < 4; k++)
+            {
+                var v = _tris[i + Math.Min(k, 2)];
+                // the vertex's place in the rect rides in the colour for the shader
+                var at = (v.Position - r.position) / r.size;
+                Rl.Vertex2(ToWindow(v.Position, m, s.Press), v.Uv, new Color(Math.Clamp(at.X, 0, 1), Math.Clamp(at.Y, 0, 1), 0, alpha));
+            }
+            Rl.EndQuads();
+        }
+        _sweep.End();
         BeginBlendMode(BlendMode.Alpha);
     }
 
