@@ -41,9 +41,8 @@ internal sealed class FrameRenderer : IDisposable
         _scene.ResetStats();
         _scene.InvalidateBlend();
         CollectCameras();
-        int previewBit = 1 << LayerMask.Preview;
-        bool previewOwned = _cams.Any(c => c.renderOverUI && (c.cullingMask & previewBit) != 0);
-        int Mask(Camera c) => previewOwned && !c.renderOverUI ? c.cullingMask & ~previewBit : c.cullingMask;
+        _previewOwned = false;
+        foreach (var c in _cams) if (c.renderOverUI && (c.cullingMask & PreviewBit) != 0) _previewOwned = true;
 
         foreach (var cam in _cams)
         {
@@ -90,14 +89,23 @@ internal sealed class FrameRenderer : IDisposable
         _gpu.EndFrame();
     }
 
+    private const int PreviewBit = 1 << LayerMask.Preview;
+    private bool _previewOwned;
+
+    /// <summary>Once a camera over the interface shows the Preview layer, the other cameras leave it out.</summary>
+    private int Mask(Camera c) => _previewOwned && !c.renderOverUI ? c.cullingMask & ~PreviewBit : c.cullingMask;
+
     private void CollectCameras()
     {
         _cams.Clear();
-        foreach (var c in RenderRegistry.Cameras) if (c && c.isActiveAndEnabled) _cams.Add(c);
-        // stable: equal depths keep the order the cameras were switched on in
-        var order = _cams.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-        _cams.Clear();
-        _cams.AddRange(order);
+        foreach (var c in RenderRegistry.Cameras)
+        {
+            if (!c || !c.isActiveAndEnabled) continue;
+            // insertion keeps equal depths in the order the cameras were switched on in
+            int i = _cams.Count;
+            while (i > 0 && _cams[i - 1].depth > c.depth) i--;
+            _cams.Insert(i, c);
+        }
     }
 
     private void SplitCanvases()

@@ -115,9 +115,11 @@ internal sealed class UiPainter
         return new Vector2(w.X, w.Y);
     }
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
     private Rect WindowBounds(RectTransform rt, Matrix3x2 press)
     {
-        var corners = new Vector3[4];
+        var corners = _corners;
         rt.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)
