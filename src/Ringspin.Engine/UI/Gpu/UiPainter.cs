@@ -180,14 +180,22 @@ internal sealed class UiPainter
 
     private void EmitTriangles(uint tex, Color color, in Matrix4x4 m, in Matrix3x2 press)
     {
-        for (int i = 0; i + 2 < _tris.Count; i += 3)
+        int quads = _tris.Count / 3;
+        for (int first = 0; first < quads; first += Rl.MaxQuadsPerRun)
         {
-            var a = _tris[i]; var b = _tris[i + 1]; var c = _tris[i + 2];
-            Rl.BeginQuads(tex);
-            Rl.Vertex2(ToWindow(a.Position, m, press), a.Uv, color);
-            Rl.Vertex2(ToWindow(b.Position, m, press), b.Uv, color);
-            Rl.Vertex2(ToWindow(c.Position, m, press), c.Uv, color);
-            Rl.Vertex2(ToWindow(c.Position, m, press), c.Uv, color);
+            int n = Math.Min(Rl.MaxQuadsPerRun, quads - first);
+            Rl.BeginQuads(tex, n);
+            Rl.Color(color);
+            for (int q = first; q < first + n; q++)
+            {
+                var a = _tris[3 * q]; var b = _tris[3 * q + 1]; var c = _tris[3 * q + 2];
+                var wc = ToWindow(c.Position, m, press);
+                // a triangle is a quad whose last corner repeats
+                Rl.Vertex2(ToWindow(a.Position, m, press), a.Uv);
+                Rl.Vertex2(ToWindow(b.Position, m, press), b.Uv);
+                Rl.Vertex2(wc, c.Uv);
+                Rl.Vertex2(wc, c.Uv);
+            }
             Rl.EndQuads();
         }
     }
@@ -282,6 +290,7 @@ internal sealed class UiPainter
         float tw = atlas.TextureWidth, th = atlas.TextureHeight;
         int pad = atlas.Padding;
         int passes = style == FontStyle.Bold ? 2 : 1;
+        int inRun = 0;
         foreach (var g in layout.Glyphs)
         {
             if (g.Codepoint <= ' ') continue;
@@ -289,19 +298,20 @@ internal sealed class UiPainter
             float k = g.Size / atlas.BaseSize;
             for (int pass = 0; pass < passes; pass++)
             {
+                if (inRun == 0) { Rl.BeginQuads(atlas.TextureId, Rl.MaxQuadsPerRun); Rl.Color(color); }
                 float x0 = g.X + offset.X + (info.OffsetX - pad) * k + pass * g.Size * 0.04f;
                 float y0 = g.Top + offset.Y - (info.OffsetY - pad) * k;
                 float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
                 // atlas rows run top down
                 float s0 = (rec.X - pad) / tw, s1 = (rec.X + rec.Width + pad) / tw;
                 float t0 = (rec.Y - pad) / th, t1 = (rec.Y + rec.Height + pad) / th;
-                Rl.BeginQuads(atlas.TextureId);
-                Rl.Vertex2(ToWindow(new Vector2(x0, y0), m, press), new Vector2(s0, t0), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0, y0 - h), m, press), new Vector2(s0, t1), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0 - h), m, press), new Vector2(s1, t1), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0), m, press), new Vector2(s1, t0), color);
-                Rl.EndQuads();
+                Rl.Vertex2(ToWindow(new Vector2(x0, y0), m, press), new Vector2(s0, t0));
+                Rl.Vertex2(ToWindow(new Vector2(x0, y0 - h), m, press), new Vector2(s0, t1));
+                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0 - h), m, press), new Vector2(s1, t1));
+                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0), m, press), new Vector2(s1, t0));
+                if (++inRun == Rl.MaxQuadsPerRun) { Rl.EndQuads(); inRun = 0; }
             }
         }
+        if (inRun > 0) Rl.EndQuads();
     }
 }
