@@ -184,11 +184,10 @@ public class WindowTests : IDisposable
         }
     }
 
-    [DisplayFact]
+    [XdotoolFact]
     public void A_click_shorter_than_a_frame_and_a_tapped_escape_reach_the_game_and_escape_does_not_close()
     {
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        if (xdotool is null) return; // nothing can drive the pointer here; the picture test still runs
+        var xdotool = XdotoolFactAttribute.Xdotool!;
         int clicks = 0;
         InputProbe? probe = null;
         System.Diagnostics.Process? driver = null;
@@ -246,11 +245,10 @@ public class WindowTests : IDisposable
         finally { Application.persistentDataPath = oldData; }
     }
 
-    [DisplayFact]
+    [XdotoolFact]
     public void F11_switches_to_borderless_fullscreen_with_the_screen_centred_between_bars()
     {
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        if (xdotool is null) return;
+        var xdotool = XdotoolFactAttribute.Xdotool!;
         var shot = Path.Combine(_dir, "fullscreen.png");
         (int w, int h, int mw, int mh) seen = default;
         System.Diagnostics.Process? driver = null;
