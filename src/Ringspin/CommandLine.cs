@@ -10,6 +10,8 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
+    public int? Autoplay { get; init; }
+    public string? ScreenshotTour { get; init; }
     public bool Help { get; init; }
     public HostOptions Host { get; init; } = new();
 
@@ -24,6 +26,11 @@ public sealed record CommandLine
           --frames N           quit through the normal quit path (the save is written) after N frames
           --seed N             seed every random draw, for repeatable runs
           --screenshot FILE    windowed: write a PNG of the last frame before quitting
+          --autoplay N         the built-in bot plays N bouts through the real input, then prints a summary
+                               line and quits (with the window a person can watch it play)
+          --screenshot-tour DIR
+                               windowed: the bot visits every screen and writes one PNG of each to DIR
+                               (on a fresh save in a temporary folder unless --data-dir is given)
           --help               show this text
         """;
 
@@ -63,6 +70,14 @@ public sealed record CommandLine
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
                     o = o with { Frames = frames };
                     break;
+                case "--autoplay":
+                    if (!TryInt(Value(), 1, out var bouts)) { error = "--autoplay needs a whole number of bouts, at least 1"; return null; }
+                    o = o with { Autoplay = bouts };
+                    break;
+                case "--screenshot-tour":
+                    if (Value() is not { Length: > 0 } tourDir) { error = "--screenshot-tour needs a folder"; return null; }
+                    o = o with { ScreenshotTour = tourDir };
+                    break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };
@@ -74,6 +89,8 @@ public sealed record CommandLine
                     return null;
             }
         }
+        if (o.ScreenshotTour is not null && o.Headless) { error = "--screenshot-tour takes its pictures from the window; leave out --headless"; return null; }
+        if (o.ScreenshotTour is not null && o.Autoplay is not null) { error = "--screenshot-tour plays by itself; leave out --autoplay"; return null; }
         if (!HostOptions.TryParse(args.ToArray(), out var host, out var hostError)) { error = hostError; return null; }
         return o with { Host = host };
     }

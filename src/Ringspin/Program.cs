@@ -22,7 +22,11 @@ public static class Program
             return 0;
         }
 
-        var dataDir = options.ResolveDataDir();
+        // the tour plays a fresh save of its own, so a player's progress is never touched by it
+        string? tourData = options.ScreenshotTour is not null && options.DataDir is null
+            ? Path.Combine(Path.GetTempPath(), "ringspin-tour-" + Guid.NewGuid().ToString("N"))
+            : null;
+        var dataDir = tourData ?? options.ResolveDataDir();
         if (DataRoot.Check(dataDir) is { } dataProblem)
         {
             Console.Error.WriteLine($"Ringspin: cannot use the data folder '{dataDir}': {dataProblem}");
@@ -46,6 +50,8 @@ public static class Program
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Boot = () => GameBoot.Boot(options.Host),
         };
+        if (options.Autoplay is { } bouts) return AutoplayRun.Play(run, options.Host, bouts, options.Headless);
+        if (options.ScreenshotTour is { } tourDir) return AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData);
         return options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
     }
 }

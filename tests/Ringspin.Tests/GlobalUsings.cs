@@ -11,3 +11,4 @@ global using Ringspin.Host;
 global using Color = Ringspin.Engine.Color;
 global using Debug = Ringspin.Engine.Debug;
 global using Random = Ringspin.Engine.GameRandom;
+global using Ringspin.Autoplay;

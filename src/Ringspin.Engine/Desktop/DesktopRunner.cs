@@ -75,6 +75,7 @@ public static class DesktopRunner
 
                 watch.Restart();
                 renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight())));
+                if (options.ScreenshotAfterDraw?.Invoke() is { } wanted) WriteScreenshot(wanted);
                 if (lastFrame && options.ScreenshotPath is { } shot) WriteScreenshot(shot);
                 EndDrawing();
                 double drawMs = watch.Elapsed.TotalMilliseconds;

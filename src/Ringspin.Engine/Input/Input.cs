@@ -42,6 +42,12 @@ public static class EventSystem
     /// <summary>Hit test at a logical position; true when a raycast-target control is there.</summary>
     public static Func<Vector2, bool>? HitTest { get; set; }
 
+    /// <summary>The top-most raycast-target control at a logical position, or null; the UI module supplies it.</summary>
+    public static Func<Vector2, GameObject?>? Raycast { get; set; }
+
+    /// <summary>The control a press at <paramref name="logical"/> would land on (tools such as the autoplay bot check a button is not covered).</summary>
+    public static GameObject? ObjectUnder(Vector2 logical) => Raycast?.Invoke(logical);
+
     public static bool IsPointerOverGameObject() => HitTest?.Invoke(EngineRuntime.Current.InputState.Pointer) ?? false;
 
     public static bool IsPointerOverGameObject(int fingerId) =>

@@ -13,6 +13,7 @@ public sealed partial class EngineRuntime
     public void Frame(double frameSeconds)
     {
         Time.BeginFrame(frameSeconds);
+        LastFramePhysicsTicks = 0;
         InputState.BeginFrame();
         InputSource.Poll(InputState);
         InputPolled?.Invoke();
@@ -51,6 +52,12 @@ public sealed partial class EngineRuntime
         FrameEnded?.Invoke();
     }
 
+    /// <summary>
+    /// Stopwatch ticks the last <see cref="Frame"/> spent stepping the physics world (not delivering its
+    /// reports, which is game code); benches split a frame's cost with it.
+    /// </summary>
+    public long LastFramePhysicsTicks { get; private set; }
+
     /// <summary>Raised right after input is polled, before the fixed steps (the interface dispatches its pointer events here).</summary>
     internal event Action? InputPolled;
 
@@ -65,8 +72,13 @@ public sealed partial class EngineRuntime
             var b = list[i];
             if (b._hooks.FixedUpdate && b._started && b._liveEnabled) b.InvokeFixedUpdate();
         }
-        Physics?.Step(TimeState.FixedStep);
-        Physics?.DeliverReports();
+        if (Physics is { } physics)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            physics.Step(TimeState.FixedStep);
+            LastFramePhysicsTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            physics.DeliverReports();
+        }
         Time.LeaveFixed();
     }
 

@@ -18,5 +18,8 @@ public sealed record RunOptions
     /// <summary>Called once a frame after the engine frame, before drawing (tools such as the autoplay bot).</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>Windowed: asked once a frame after drawing; a path it returns gets that frame written there as a PNG.</summary>
+    public Func<string?>? ScreenshotAfterDraw { get; init; }
+
     public string WindowTitle { get; init; } = "Ringspin Arena";
 }

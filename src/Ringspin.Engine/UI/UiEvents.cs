@@ -30,6 +30,7 @@ internal sealed class UiEvents
         var events = new UiEvents();
         rt.InputPolled += () => events.Process(rt.InputState);
         EventSystem.HitTest = p => UiRaycaster.Raycast(p) is not null;
+        EventSystem.Raycast = p => UiRaycaster.Raycast(p)?.gameObject;
     }
 
     private void Process(InputState s)

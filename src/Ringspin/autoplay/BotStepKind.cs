@@ -1,0 +1,3 @@
+namespace Ringspin.Autoplay;
+
+internal enum BotStepKind { Move, Press, Release, Key }

@@ -1,0 +1,14 @@
+namespace Ringspin.Autoplay;
+
+/// <summary>How the bot plays a bout.</summary>
+public enum BoutIntent
+{
+    /// <summary>Draw a ring and ram the nearest opponent.</summary>
+    Win,
+
+    /// <summary>Draw a ring and steer off the stage (the screenshot tour needs a lost bout).</summary>
+    Lose,
+
+    /// <summary>Keep the hands off the pointer.</summary>
+    Hold,
+}

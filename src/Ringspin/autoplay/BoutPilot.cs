@@ -1,0 +1,166 @@
+namespace Ringspin.Autoplay;
+
+/// <summary>
+/// The bot in a bout. It draws a straight ring on the pad as soon as its top stands in the arena (and again
+/// when the ring is worn down or the top is new after a revive), then, once the tops are released, steers
+/// with a drag above the pad: it comes at the nearest opponent from the middle of the arena so that every
+/// hit sends it outwards. Steering turns the top's velocity towards the wanted one; the drag needed
+/// follows from the steering rule (velocity gained per frame = drag × 0.1 × move speed × frame time).
+/// </summary>
+public sealed class BoutPilot
+{
+    /// <summary>Pixels the drag may move in one frame, a quick but human flick.</summary>
+    public const float MaxDragPixels = 40f;
+
+    /// <summary>Stroke length past the pen's budget, so the budget (not the bot) ends it.</summary>
+    private const float StrokeSpare = 24f;
+    private const int StrokeFrames = 8;
+
+    private readonly Vector2[] _stroke = new Vector2[StrokeFrames + 1];
+    private PlayerController? _ringOn;
+    private int _ringSegments;
+    private bool _layoutKnown;
+    private Rect _steerArea;
+    private Vector2 _grip;
+
+    /// <summary>Speed the bot drives its top at, world units per second.</summary>
+    public float AttackSpeed { get; set; } = 4f;
+
+    /// <summary>Redraw when fewer than this share of the ring's segments still stand.</summary>
+    public float RedrawBelow { get; set; } = 0.3f;
+
+    /// <summary>Rings drawn since the pilot was made (a bout usually needs one).</summary>
+    public int RingsDrawn { get; private set; }
+
+    /// <summary>A new bout (or a revive) begins: forget the last top and its ring.</summary>
+    public void Reset()
+    {
+        _ringOn = null;
+        _ringSegments = 0;
+        _layoutKnown = false;
+    }
+
+    public void Tick(BotHand hand, BoutIntent intent)
+    {
+        var level = LevelController.Instance;
+        var player = level.playerController;
+        var pen = Pen();
+        if (intent == BoutIntent.Hold || !level.m_IsGameStart || player is null || !player || player.m_IsDie || pen is null)
+        {
+            hand.LetGo();
+            return;
+        }
+        if (!_layoutKnown) LearnLayout(pen);
+        if (NeedsRing(player))
+        {
+            DrawRing(hand, pen);
+            _ringOn = player;
+            _ringSegments = -1; // counted once the pen has handed the stroke on
+            return;
+        }
+        if (_ringSegments < 0) _ringSegments = StandingSegments();
+        if (!(level.isNpcMove && level.isPlayerMove) || player.m_IsStiff || player.m_Rigidbody is not { } body)
+            return; // keep the finger where it is: a stiff top ignores the drag anyway
+        var wanted = intent == BoutIntent.Lose ? OffTheStage(player) : Attack(level, player);
+        var v = body.velocity;
+        var dv = new Vector2(wanted.X - v.X, wanted.Y - v.Z);
+        float perPixel = player.AP_Speed_Mul * Input.MouseAxisPerPixel * GameData.Instance.m_PlayerMoveSpeed * Math.Max(Time.deltaTime, 1e-4f);
+        var px = perPixel > 0 ? dv / perPixel : Vector2.Zero;
+        px = new Vector2(Math.Clamp(px.X, -MaxDragPixels, MaxDragPixels), Math.Clamp(px.Y, -MaxDragPixels, MaxDragPixels));
+        hand.Steer(px, _steerArea, _grip);
+    }
+
+    private static DrawPen? Pen()
+    {
+        var ui = UIManager.Instance;
+        if (ui is null || !ui || ui.uIGamePanel is null) return null;
+        var pad = ui.uIGamePanel.drawCanvas;
+        return pad is not null && pad ? pad.drawLine : null;
+    }
+
+    private bool NeedsRing(PlayerController player)
+    {
+        if (_ringOn != player) return true;
+        if (_ringSegments <= 0) return false;
+        return StandingSegments() < _ringSegments * RedrawBelow;
+    }
+
+    private static int StandingSegments()
+    {
+        var ring = CreateObjByDraw.Instance;
+        int n = 0;
+        var a = ring.objList;
+        for (int i = 0; i < a.Count; i++) if (a[i] && a[i].activeSelf) n++;
+        var b = ring.objCloneList;
+        for (int i = 0; i < b.Count; i++) if (b[i] && b[i].activeSelf) n++;
+        return n;
+    }
+
+    /// <summary>The steering area: the screen above the pad, clear of the top bar, gripped where no control lies.</summary>
+    private void LearnLayout(DrawPen pen)
+    {
+        float w = Screen.width, h = Screen.height;
+        float bottom = Math.Min(pen.maxY + 40, h * 0.6f);
+        float top = h - 130;
+        _steerArea = Rect.MinMaxRect(30, bottom, w - 30, top);
+        _grip = _steerArea.center;
+        // a press on a control steers nothing: look for a free spot near the middle
+        for (int ring = 0; ring < 6 && EventSystem.ObjectUnder(_grip) is not null; ring++)
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4;
+                var p = _steerArea.center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (40 * (ring + 1));
+                if (_steerArea.Contains(p) && EventSystem.ObjectUnder(p) is null) { _grip = p; break; }
+            }
+        _layoutKnown = true;
+    }
+
+    /// <summary>A straight stroke across the middle of the pad, a little longer than the pen's budget.</summary>
+    private void DrawRing(BotHand hand, DrawPen pen)
+    {
+        var centre = new Vector2((pen.minX + pen.maxX) / 2, (pen.minY + pen.maxY) / 2);
+        float length = pen.MaxLength + StrokeSpare;
+        var dir = Vector2.Normalize(new Vector2(1f, 0.35f));
+        var from = centre - dir * (length / 2);
+        for (int i = 0; i <= StrokeFrames; i++) _stroke[i] = from + dir * (length * i / StrokeFrames);
+        hand.Stroke(_stroke);
+        RingsDrawn++;
+    }
+
+    /// <summary>Wanted ground velocity (x, z): at the nearest standing opponent, from the arena's middle outwards.</summary>
+    private Vector2 Attack(LevelController level, PlayerController player)
+    {
+        var p = Flat(player.transform.position);
+        NPCController? target = null;
+        float best = float.MaxValue;
+        var tops = level.BaseTopControllerList;
+        for (int i = 0; i < tops.Count; i++)
+        {
+            if (tops[i] is not NPCController npc || !npc || npc.m_IsDie || npc.m_IsOutStage || !npc.gameObject.activeSelf) continue;
+            float d = Vector2.DistanceSquared(p, Flat(npc.transform.position));
+            if (d < best) { best = d; target = npc; }
+        }
+        if (target is null) return Toward(p, Vector2.Zero, AttackSpeed * 0.5f); // nobody standing: keep to the middle
+        var o = Flat(target.transform.position);
+        var outwards = o.LengthSquared() > 0.01f ? Vector2.Normalize(o) : Vector2.UnitY;
+        var behind = o - outwards * 1.2f;
+        var aim = Vector2.Distance(p, behind) > 0.6f ? behind : o + outwards;
+        return Toward(p, aim, AttackSpeed);
+    }
+
+    /// <summary>Straight away from the middle: the way to lose on purpose.</summary>
+    private Vector2 OffTheStage(PlayerController player)
+    {
+        var p = Flat(player.transform.position);
+        var away = p.LengthSquared() > 0.01f ? Vector2.Normalize(p) : -Vector2.UnitY;
+        return away * AttackSpeed * 1.5f;
+    }
+
+    private static Vector2 Toward(Vector2 from, Vector2 to, float speed)
+    {
+        var d = to - from;
+        return d.LengthSquared() > 1e-4f ? Vector2.Normalize(d) * speed : Vector2.Zero;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
