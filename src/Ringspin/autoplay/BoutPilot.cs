@@ -17,7 +17,8 @@ public sealed class BoutPilot
     private const int StrokeFrames = 8;
 
     private readonly Vector2[] _stroke = new Vector2[StrokeFrames + 1];
-    private PlayerController? _ringOn;
+    private readonly FloorMap _floor = new();
+    private PlayerController? _ringOn, _floorFor;
     private int _ringSegments;
     private bool _layoutKnown;
     private Rect _steerArea;
@@ -35,7 +36,7 @@ public sealed class BoutPilot
     /// <summary>A new bout (or a revive) begins: forget the last top and its ring.</summary>
     public void Reset()
     {
-        _ringOn = null;
+        _ringOn = _floorFor = null;
         _ringSegments = 0;
         _layoutKnown = false;
     }
@@ -51,6 +52,7 @@ public sealed class BoutPilot
             return;
         }
         if (!_layoutKnown) LearnLayout(pen);
+        if (_floorFor != player) { _floor.Learn(level); _floorFor = player; }
         if (NeedsRing(player))
         {
             DrawRing(hand, pen);
@@ -127,25 +129,64 @@ public sealed class BoutPilot
         RingsDrawn++;
     }
 
-    /// <summary>Wanted ground velocity (x, z): at the nearest standing opponent, from the arena's middle outwards.</summary>
+    /// <summary>
+    /// Wanted ground velocity (x, z): at the nearest standing opponent, coming from the side away from its
+    /// nearest drop so the hit sends it over the edge, on a path that keeps floor under the bot's own top.
+    /// </summary>
     private Vector2 Attack(LevelController level, PlayerController player)
     {
-        var p = Flat(player.transform.position);
+        var p3 = player.transform.position;
+        var p = Flat(p3);
         NPCController? target = null;
+        int targetIndex = -1;
         float best = float.MaxValue;
         var tops = level.BaseTopControllerList;
         for (int i = 0; i < tops.Count; i++)
         {
             if (tops[i] is not NPCController npc || !npc || npc.m_IsDie || npc.m_IsOutStage || !npc.gameObject.activeSelf) continue;
-            float d = Vector2.DistanceSquared(p, Flat(npc.transform.position));
-            if (d < best) { best = d; target = npc; }
+            // a drop below counts as distance too: the nearest floor down is the next one to clear
+            float d = Vector3.DistanceSquared(npc.transform.position, p3);
+            if (d < best) { best = d; target = npc; targetIndex = i; }
         }
-        if (target is null) return Toward(p, Vector2.Zero, AttackSpeed * 0.5f); // nobody standing: keep to the middle
-        var o = Flat(target.transform.position);
-        var outwards = o.LengthSquared() > 0.01f ? Vector2.Normalize(o) : Vector2.UnitY;
-        var behind = o - outwards * 1.2f;
-        var aim = Vector2.Distance(p, behind) > 0.6f ? behind : o + outwards;
-        return Toward(p, aim, AttackSpeed);
+        if (target is null) return Safe(p, p3.Y, Toward(p, Vector2.Zero, AttackSpeed * 0.5f), 1.2f); // nobody standing: keep to the middle
+        var o3 = target.transform.position;
+        var o = Flat(o3);
+        // on a stepped stage an opponent a floor down is reached by heading for its start point and dropping off the edge
+        if (level.m_IsDropLevel && p3.Y - o3.Y > 0.8f && targetIndex < level.m_SpawnPosList.Count)
+            return Toward(p, Flat(level.m_SpawnPosList[targetIndex]), AttackSpeed);
+
+        var (edge, _) = _floor.Count > 0 ? _floor.NearestEdge(o, o3.Y) : (Vector2.Zero, float.PositiveInfinity);
+        var push = edge != Vector2.Zero ? edge : o.LengthSquared() > 0.01f ? Vector2.Normalize(o) : Vector2.UnitY;
+        var behind = o - push * 1.2f;
+        bool lined = Vector2.Distance(p, behind) <= 0.6f || (_floor.Count > 0 && !_floor.HasFloor(behind, o3.Y));
+        var aim = lined ? o + push : behind;
+        return Safe(p, p3.Y, Toward(p, aim, AttackSpeed), lined ? 0.5f : 1.2f);
+    }
+
+    /// <summary>
+    /// The wanted velocity turned, as little as will do, so the next <paramref name="look"/> units of the path
+    /// keep floor underneath; with no safe way at all, the top brakes.
+    /// </summary>
+    private Vector2 Safe(Vector2 p, float y, Vector2 wanted, float look)
+    {
+        if (_floor.Count == 0 || wanted == Vector2.Zero) return wanted;
+        float speed = wanted.Length();
+        var dir = wanted / speed;
+        for (int k = 0; k < TurnSteps.Length; k++)
+        {
+            var d = Rotate(dir, TurnSteps[k]);
+            if (_floor.HasFloor(p + d * look, y) && _floor.HasFloor(p + d * (look * 0.5f), y)) return d * speed;
+        }
+        return Vector2.Zero;
+    }
+
+    private static readonly float[] TurnSteps =
+        [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.2f, -1.2f, 1.6f, -1.6f, 2.2f, -2.2f, MathF.PI];
+
+    private static Vector2 Rotate(Vector2 v, float a)
+    {
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
     /// <summary>Straight away from the middle: the way to lose on purpose.</summary>

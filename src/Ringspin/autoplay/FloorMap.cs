@@ -1,0 +1,67 @@
+namespace Ringspin.Autoplay;
+
+/// <summary>
+/// What the bot knows of the arena's floor: the floor colliders of the level's objects, read once when a
+/// bout begins, and whether there is floor under a point of the ground plane. Floors that move or fall are
+/// asked where they are now, at every question.
+/// </summary>
+public sealed class FloorMap
+{
+    private readonly List<Collider> _floors = new();
+
+    public int Count => _floors.Count;
+
+    /// <summary>Collects the floor colliders among the level's objects (the stage and its moving pieces).</summary>
+    public void Learn(LevelController level)
+    {
+        _floors.Clear();
+        foreach (var go in level.m_GarbageList)
+        {
+            if (!go) continue;
+            foreach (var c in go.GetComponentsInChildren<Collider>(true))
+                if (!c.isTrigger && ReferenceEquals(c.material, ArtPhysics.FloorSurface)) _floors.Add(c);
+        }
+    }
+
+    /// <summary>Whether some floor lies under <paramref name="xz"/> with its top no higher than a little above <paramref name="y"/>.</summary>
+    public bool HasFloor(Vector2 xz, float y)
+    {
+        for (int i = 0; i < _floors.Count; i++)
+        {
+            var c = _floors[i];
+            if (!c || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            var t = c.transform;
+            var local = t.InverseTransformPoint(new Vector3(xz.X, t.position.Y, xz.Y)) - c.center;
+            switch (c)
+            {
+                case BoxCollider box:
+                    if (MathF.Abs(local.X) > box.size.X / 2 || MathF.Abs(local.Z) > box.size.Z / 2) continue;
+                    break;
+                case CylinderCollider cyl:
+                    if (local.X * local.X + local.Z * local.Z > cyl.radius * cyl.radius) continue;
+                    break;
+                default:
+                    continue;
+            }
+            if (t.position.Y <= y + 1f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The way from <paramref name="from"/> to the nearest edge with nothing below it, as a unit vector, and
+    /// how far that edge is; (zero, infinity) when no edge lies within <paramref name="reach"/>.
+    /// </summary>
+    public (Vector2 dir, float distance) NearestEdge(Vector2 from, float y, float reach = 8f, int directions = 16, float step = 0.25f)
+    {
+        var best = (Vector2.Zero, float.PositiveInfinity);
+        for (int k = 0; k < directions; k++)
+        {
+            float a = k * MathF.Tau / directions;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            for (float r = step; r <= reach && r < best.Item2; r += step)
+                if (!HasFloor(from + d * r, y)) { best = (d, r); break; }
+        }
+        return best;
+    }
+}
