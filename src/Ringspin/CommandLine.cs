@@ -11,6 +11,7 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Help { get; init; }
+    public HostOptions Host { get; init; } = new();
 
     public const string Usage = """
         Ringspin Arena: draw an attack ring, spin your top, knock the others off the arena.
@@ -25,6 +26,13 @@ public sealed record CommandLine
           --screenshot FILE    windowed: write a PNG of the last frame before quitting
           --help               show this text
         """;
+
+    /// <summary>The full help: the runner's options, then the host's.</summary>
+    public static string HelpText => Usage + "\n" + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
+
+    // the host reads these itself; the runner only steps over them
+    private static readonly HashSet<string> HostFlags = new(StringComparer.Ordinal) { "--review-mode", "--show-more-game", "--show-company-info" };
+    private static readonly HashSet<string> HostValueOptions = new(StringComparer.Ordinal) { "--ads", "--ad-channel" };
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -59,12 +67,15 @@ public sealed record CommandLine
                     if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };
                     break;
+                case var h when HostFlags.Contains(h): break;
+                case var h when HostValueOptions.Contains(h): i++; break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
         }
-        return o;
+        if (!HostOptions.TryParse(args.ToArray(), out var host, out var hostError)) { error = hostError; return null; }
+        return o with { Host = host };
     }
 
     private static bool TryInt(string? s, int min, out int value) =>

@@ -8,6 +8,8 @@ public static class GameContent
         "GameData.json",
         "AssetConfig/LevelConfig.json",
         "AssetConfig/ChallengeConfig.json",
+        "BuildSetting.json",
+        "Data/CSV/AdConfigData.csv",
     };
 
     public static List<string> MissingFiles(string contentRoot) =>

@@ -18,7 +18,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.Write(CommandLine.HelpText);
             return 0;
         }
 
@@ -44,7 +44,7 @@ public static class Program
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
-            Boot = GameBoot.Boot,
+            Boot = () => GameBoot.Boot(options.Host),
         };
         if (options.Headless) return HeadlessRunner.Run(run);
         Console.Error.WriteLine("Ringspin: the window is not available in this build; run with --headless.");

@@ -10,6 +10,8 @@ public class CommandLineTests : GameFixture
     [InlineData(new[] { "--seed", "x" }, "--seed needs")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs")]
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads needs")]
+    [InlineData(new[] { "--ad-channel", "9" }, "--ad-channel needs")]
     public void Bad_options_are_refused_with_a_reason(string[] args, string reason)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -21,6 +23,14 @@ public class CommandLineTests : GameFixture
     {
         var o = CommandLine.Parse(new[] { "--headless", "--frames", "400", "--seed", "-7", "--data-dir", "d", "--screenshot", "s.png" }, out _)!;
         Assert.Equal((true, 400, -7, "d", "s.png"), (o.Headless, o.Frames, o.Seed, o.DataDir, o.Screenshot));
+    }
+
+    [Fact]
+    public void Host_options_reach_the_host()
+    {
+        var o = CommandLine.Parse(new[] { "--ads", "watch", "--headless", "--ad-channel", "2", "--review-mode" }, out _)!;
+        Assert.True(o.Headless);
+        Assert.Equal((AdsMode.Watch, 2, true), (o.Host.Ads, o.Host.AdChannel, o.Host.ReviewMode));
     }
 
     [Fact]

@@ -5,8 +5,9 @@ namespace Ringspin.Engine;
 
 /// <summary>
 /// Copies an object tree with its components. Fields are copied member by member; a field (or list
-/// element) that points into the copied tree is pointed at the copy; lists and arrays are copied, not shared;
-/// fields marked [NonSerialized] and delegates are left at their defaults.
+/// element) that points into the copied tree is pointed at the copy; lists, arrays, dictionaries and sets are
+/// copied, not shared; fields marked [NonSerialized], delegates and running work (timers, tweens, routines,
+/// disposable groups) keep the copy's own defaults. Other class instances are shared.
 /// </summary>
 internal static class Cloner
 {
@@ -93,15 +94,38 @@ internal static class Cloner
                 for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
                 return copy;
             }
-            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(v, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
                 foreach (var item in list) copy.Add(CopyValue(item, map));
                 return copy;
             }
+            case IDictionary dict when IsGeneric(v, typeof(Dictionary<,>)):
+            {
+                // a field initialiser's dictionary on a template would otherwise be one dictionary for every copy
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType(), v.GetType().GetProperty("Comparer")!.GetValue(v))!;
+                foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, map)!] = CopyValue(e.Value, map);
+                return copy;
+            }
+            case IEnumerable set when IsGeneric(v, typeof(HashSet<>)):
+            {
+                var type = v.GetType();
+                var copy = Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(v))!;
+                var add = type.GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(copy, new[] { CopyValue(item, map) });
+                return copy;
+            }
             default: return v;
         }
     }
+
+    private static bool IsGeneric(object v, Type definition) =>
+        v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == definition;
+
+    /// <summary>Handles to work that runs for the original; a copy sharing them would cancel the original's.</summary>
+    private static bool IsRunningWork(Type t) =>
+        typeof(TimerHandle).IsAssignableFrom(t) || typeof(Tween).IsAssignableFrom(t) ||
+        typeof(Routine).IsAssignableFrom(t) || typeof(DisposableGroup).IsAssignableFrom(t);
 
     private static FieldInfo[] FieldsOf(Type t)
     {
@@ -113,7 +137,7 @@ internal static class Cloner
             {
                 foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                    if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly || typeof(Delegate).IsAssignableFrom(f.FieldType) || IsRunningWork(f.FieldType)) continue;
                     list.Add(f);
                 }
             }

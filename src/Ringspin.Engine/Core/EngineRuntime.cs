@@ -18,6 +18,7 @@ public sealed partial class EngineRuntime
         PlayerPrefs.Reset();
         Application.ResetQuit();
         Application.isFocused = true;
+        UnhandledExceptions = 0;
         s_current = new EngineRuntime(clock);
         return s_current;
     }
@@ -81,7 +82,10 @@ public sealed partial class EngineRuntime
         _destroyQueue.Add(o);
     }
 
-    /// <summary>Destroys an object (and its children) or a component now: disable and destroy hooks run, children first.</summary>
+    /// <summary>
+    /// Destroys an object (and its children) or a component now. The tree is switched off first, top-down as
+    /// SetActive(false) would, so every OnDisable still sees the whole tree; then OnDestroy runs, children first.
+    /// </summary>
     internal void DestroyNow(EngineObject o)
     {
         if (o._destroyed) return;
@@ -96,8 +100,32 @@ public sealed partial class EngineRuntime
     private void DestroyObject(GameObject go)
     {
         if (go._destroyed) return;
+        DisableTree(go);
+        DestroyTree(go);
+    }
+
+    private static void DisableTree(GameObject go)
+    {
+        if (go._destroyed) return;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c._liveEnabled) { c._liveEnabled = false; SafeHook(c, c.OnComponentDisable); }
+        }
+        // a hook may reparent or destroy children, so walk a snapshot
+        foreach (var child in go.transform.children.ToArray()) DisableTree(child.gameObject);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        if (go._destroyed) return;
         var t = go.transform;
-        for (int i = t.childCount - 1; i >= 0; i--) DestroyObject(t.GetChild(i).gameObject);
+        for (int i = t.childCount - 1; i >= 0; i--)
+        {
+            if (i >= t.childCount) continue; // a sibling's OnDestroy took more than itself
+            DestroyTree(t.GetChild(i).gameObject);
+        }
         for (int i = go._components.Count - 1; i >= 0; i--)
         {
             var c = go._components[i];
@@ -105,7 +133,9 @@ public sealed partial class EngineRuntime
         }
         for (int i = go._components.Count - 1; i >= 0; i--)
         {
+            if (i >= go._components.Count) continue;
             var c = go._components[i];
+            if (c._destroyed) continue;
             SafeHook(c, c.OnComponentDestroy);
             c._destroyed = true;
         }
@@ -141,7 +171,7 @@ public sealed partial class EngineRuntime
         Debug.LogError($"{c.GetType().Name} on '{c.name}' threw in {phase}: {e}");
     }
 
-    /// <summary>How many behaviour exceptions were logged; tests and the soak assert it stays 0.</summary>
+    /// <summary>How many behaviour exceptions were logged since the last <see cref="Boot"/>; tests and the soak assert it stays 0.</summary>
     public static int UnhandledExceptions { get; internal set; }
 
     internal void FlushDestroyQueue()

@@ -34,10 +34,26 @@ public abstract class MonoBehaviour : Behaviour
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    // the loop and the physics bridge reach the protected hooks through these
-    internal void InvokeUpdate() => Guard(Update, nameof(Update));
-    internal void InvokeFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
-    internal void InvokeLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
+    // the loop and the physics bridge reach the protected hooks through these; the per-frame ones call
+    // directly, because a method-group delegate would allocate for every behaviour every frame
+    internal void InvokeUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(Update), e); }
+    }
+
+    internal void InvokeFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(FixedUpdate), e); }
+    }
+
+    internal void InvokeLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { EngineRuntime.ReportBehaviourException(this, nameof(LateUpdate), e); }
+    }
+
     internal void InvokeStart() => Guard(Start, nameof(Start));
     internal void InvokeFocus(bool focused) => Guard(() => OnApplicationFocus(focused), nameof(OnApplicationFocus));
     internal void InvokeQuit() => Guard(OnApplicationQuit, nameof(OnApplicationQuit));
@@ -59,11 +75,19 @@ public abstract class MonoBehaviour : Behaviour
         if (_awoken) Guard(OnDestroy, nameof(OnDestroy));
     }
 
-    /// <summary>Starts a routine owned by this behaviour; it stops when the behaviour is destroyed or its object deactivated.</summary>
+    /// <summary>
+    /// Starts a routine owned by this behaviour; it stops when the behaviour is destroyed or its object
+    /// deactivated, and keeps running while the behaviour is only disabled.
+    /// </summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
         var r = new Routine(routine, this);
-        if (!isActiveAndEnabled) { r.Stop(); return r; }
+        if (_destroyed || !gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"StartCoroutine: '{name}' is inactive or destroyed; the routine does not run");
+            r.Stop();
+            return r;
+        }
         (_routines ??= new List<Routine>()).Add(r);
         EngineRuntime.Current.Scheduler.StartRoutine(r);
         return r;
@@ -79,7 +103,9 @@ public abstract class MonoBehaviour : Behaviour
     public void StopAllCoroutines()
     {
         if (_routines is null) return;
-        foreach (var r in _routines) r.Stop();
+        // each Stop takes its routine out of the list, so walk it from the end
+        for (int i = _routines.Count - 1; i >= 0; i--)
+            if (i < _routines.Count) _routines[i].Stop();
         _routines.Clear();
     }
 

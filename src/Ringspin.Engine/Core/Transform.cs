@@ -48,7 +48,14 @@ public class Transform : Component
 
     public Matrix4x4 worldToLocalMatrix
     {
-        get { Matrix4x4.Invert(localToWorldMatrix, out var inv); return inv; }
+        get
+        {
+            if (Matrix4x4.Invert(localToWorldMatrix, out var inv)) return inv;
+            // flattened (a zero scale here or above): invert as if the flat axes had scale 1, so no NaN is stored
+            var s = lossyScale;
+            var scale = new Vector3(SafeDiv(1, s.X), SafeDiv(1, s.Y), SafeDiv(1, s.Z));
+            return Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)) * Matrix4x4.CreateScale(scale);
+        }
     }
 
     public Vector3 position

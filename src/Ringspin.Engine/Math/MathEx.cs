@@ -19,10 +19,12 @@ public static class MathEx
         float m12 = 2 * (y * z - w * x);
         float m02 = 2 * (x * z + w * y), m22 = 1 - 2 * (x * x + y * y);
         float m10 = 2 * (x * y + w * z), m11 = 1 - 2 * (x * x + z * z);
+        // cos(pitch) from the other column keeps pitches near ±90 exact, where asin has no precision left
+        float cosX = MathF.Sqrt(m10 * m10 + m11 * m11);
         float ex, ey, ez;
-        if (MathF.Abs(m12) < 0.99999f)
+        if (cosX > 5e-4f)
         {
-            ex = MathF.Asin(-m12);
+            ex = MathF.Atan2(-m12, cosX);
             ey = MathF.Atan2(m02, m22);
             ez = MathF.Atan2(m10, m11);
         }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ringspin.Engine;
 
 /// <summary>Raised when the host has no class or method of the name asked for, or the host call itself fails.</summary>
@@ -16,7 +18,47 @@ public static class HostBridge
     public static void RegisterClass(string className, IReadOnlyDictionary<string, HostMethod> methods) =>
         Classes[className] = new Dictionary<string, HostMethod>(methods, StringComparer.Ordinal);
 
-    public static void UnregisterAll() => Classes.Clear();
+    /// <summary>Forgets every host class and the current activity.</summary>
+    public static void UnregisterAll()
+    {
+        Classes.Clear();
+        CurrentActivity = null;
+    }
+
+    public static void UnregisterClass(string className) => Classes.Remove(className);
+
+    /// <summary>The host's foreground activity, set by the host; the game asks for it with <see cref="GetCurrentActivity"/>.</summary>
+    public static HostObject? CurrentActivity { get; set; }
+
+    /// <summary>The current activity, or <see cref="HostCallException"/> when the host has none.</summary>
+    public static HostObject GetCurrentActivity() =>
+        CurrentActivity ?? throw new HostCallException("host has no current activity");
+
+    /// <summary>A handle on a registered host class; a missing class throws <see cref="HostCallException"/>.</summary>
+    public static HostClass GetClass(string className) =>
+        Classes.ContainsKey(className) ? new HostClass(className) : throw new HostCallException($"host class not found: {className}");
+
+    /// <summary>
+    /// The host calling back into a game object that implements one of its interfaces: the public method of
+    /// that name taking as many text arguments runs. A missing method or a throwing one raises <see cref="HostCallException"/>.
+    /// </summary>
+    public static object? InvokeInterface(IHostInterface target, string method, params object?[] args)
+    {
+        var m = target.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .FirstOrDefault(x => x.Name == method && x.GetParameters().Length == args.Length);
+        if (m is null)
+            throw new HostCallException($"{target.HostInterfaceName} has no method {method} with {args.Length} arguments");
+        try { return m.Invoke(target, args); }
+        catch (TargetInvocationException e)
+        {
+            var inner = e.InnerException ?? e;
+            throw new HostCallException($"{target.HostInterfaceName}.{method} failed: {inner.Message}", inner);
+        }
+        catch (ArgumentException e)
+        {
+            throw new HostCallException($"{target.HostInterfaceName}.{method} rejected its arguments: {e.Message}", e);
+        }
+    }
 
     public static bool HasClass(string className) => Classes.ContainsKey(className);
 

@@ -37,7 +37,16 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => Values[key] = value;
     public static void SetInt(string key, int value) => Values[key] = value;
-    public static void SetFloat(string key, float value) => Values[key] = value;
+    public static void SetFloat(string key, float value)
+    {
+        // JSON has no NaN or infinity; storing one would make every later Save throw and lose all prefs
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"PlayerPrefs: '{key}' not set, {value} cannot be stored");
+            return;
+        }
+        Values[key] = value;
+    }
 
     public static void Save()
     {

@@ -22,6 +22,9 @@ public sealed class Routine
     }
 
     public bool Unscaled { get; }
+
+    /// <summary>Frame it was started in; it first resumes on a later frame.</summary>
+    internal int BornFrame;
     public bool IsRunning { get; private set; } = true;
 
     public void Stop()
@@ -36,8 +39,9 @@ public sealed class Routine
     internal bool Step(float scaledDelta, float unscaledDelta, bool first)
     {
         if (!IsRunning) return false;
-        if (_owner is not null && !_owner.isActiveAndEnabled && !first) { Stop(); return false; }
-        if (!Unscaled && scaledDelta <= 0f && !first) return true;
+        // a routine belongs to its object: it ends when the object goes, not when the behaviour is merely disabled
+        if (_owner is not null && !first && (!_owner || !_owner.gameObject.activeInHierarchy)) { Stop(); return false; }
+        if (!Unscaled && scaledDelta <= 0f && !first && _wait is not { RunsInRealTime: true }) return true;
         if (_wait is not null)
         {
             if (_wait.KeepWaiting(scaledDelta, unscaledDelta)) return true;
@@ -64,7 +68,7 @@ public sealed class Routine
             switch (top.Current)
             {
                 case null: return true;
-                case YieldInstruction y: _wait = y; return true;
+                case YieldInstruction y: _wait = y; y.Begin(); return true;
                 case Routine r: _waitFor = r; return true;
                 case IEnumerator nested: _stack.Push(nested); continue;
                 default: return true;

@@ -4,7 +4,8 @@ namespace Ringspin.Engine;
 
 /// <summary>
 /// Timed work of one runtime: one-shot timers, repeating tickers, routines and tweens, all stepped once a
-/// frame after Update. Work added from inside a callback starts on the next frame.
+/// frame after Update. Work counts time from the moment it is made: the frame it is made in adds nothing to
+/// it (a routine made in Update first resumes next frame), and work added from a callback starts next frame.
 /// </summary>
 public sealed class Scheduler
 {
@@ -33,7 +34,7 @@ public sealed class Scheduler
 
     public TimerHandle ScheduleOnce(float delay, Action action, EngineObject? owner = null, bool unscaled = false)
     {
-        var h = new TimerHandle(Math.Max(0, delay), 0, action, owner, unscaled);
+        var h = new TimerHandle(Math.Max(0, delay), 0, action, owner, unscaled) { BornFrame = _time.FrameCount };
         _timers.Add(h);
         return h;
     }
@@ -41,7 +42,7 @@ public sealed class Scheduler
     public TimerHandle ScheduleEvery(float interval, Action action, EngineObject? owner = null, bool unscaled = false)
     {
         if (interval <= 0) throw new ArgumentOutOfRangeException(nameof(interval), "a ticker needs a positive interval");
-        var h = new TimerHandle(interval, interval, action, owner, unscaled);
+        var h = new TimerHandle(interval, interval, action, owner, unscaled) { BornFrame = _time.FrameCount };
         _timers.Add(h);
         return h;
     }
@@ -49,11 +50,16 @@ public sealed class Scheduler
     internal Routine StartRoutine(Routine r)
     {
         // like an engine coroutine, the body runs up to its first yield at once
+        r.BornFrame = _time.FrameCount;
         if (r.Step(0f, 0f, first: true)) _routines.Add(r);
         return r;
     }
 
-    internal void AddTween(Tween t) => _tweens.Add(t);
+    internal void AddTween(Tween t)
+    {
+        t.BornFrame = _time.FrameCount;
+        _tweens.Add(t);
+    }
 
     internal int KillTweens(object id, bool complete)
     {
@@ -87,6 +93,7 @@ public sealed class Scheduler
     internal void Tick()
     {
         float scaled = _time.FrameDeltaTime, unscaled = _time.UnscaledDeltaTime;
+        int frame = _time.FrameCount;
 
         int n = _timers.Count;
         for (int i = 0; i < n; i++)
@@ -94,7 +101,7 @@ public sealed class Scheduler
             var h = _timers[i];
             if (!h.IsActive) continue;
             if (h.OwnerGone) { h.Cancel(); continue; }
-            h.Remaining -= h.Unscaled ? unscaled : scaled;
+            if (h.BornFrame != frame) h.Remaining -= h.Unscaled ? unscaled : scaled;
             if (h.Remaining > 1e-6f) continue;
             if (h.IsRepeating) h.Remaining += h.Interval; else h.IsActive = false;
             h.Fired++;
@@ -107,12 +114,17 @@ public sealed class Scheduler
         for (int i = 0; i < n; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning) r.Step(scaled, unscaled, first: false);
+            if (r.IsRunning && r.BornFrame != frame) r.Step(scaled, unscaled, first: false);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
 
         n = _tweens.Count;
-        for (int i = 0; i < n; i++) _tweens[i].Step(scaled, unscaled);
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (t.BornFrame != frame) t.Step(scaled, unscaled);
+            else t.Step(0f, 0f); // reads its start value now, moves nothing
+        }
         _tweens.RemoveAll(static t => !t.IsActive);
     }
 }

@@ -13,6 +13,8 @@ public sealed class TimerHandle : IDisposable
     }
 
     internal float Remaining;
+    /// <summary>Frame it was made in; that frame's time had passed already, so it does not count.</summary>
+    internal int BornFrame;
     internal readonly float Interval;
     internal readonly Action Action;
     internal readonly EngineObject? Owner;

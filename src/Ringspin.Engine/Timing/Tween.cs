@@ -32,6 +32,9 @@ public sealed class Tween
     public bool IsActive { get; private set; } = true;
     public bool IsComplete { get; private set; }
 
+    /// <summary>Frame it was made in; that frame's time had passed already, so it does not count.</summary>
+    internal int BornFrame;
+
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
     public Tween SetDelay(float seconds) { Delay = Math.Max(0, seconds); return this; }
     public Tween SetId(object id) { Id = id; return this; }

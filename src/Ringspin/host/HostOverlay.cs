@@ -1,0 +1,242 @@
+using System.Globalization;
+
+namespace Ringspin.Host;
+
+/// <summary>
+/// The desktop host's simulated advertisements and dialogs, as a model: which panels show, where their buttons
+/// are (logical pixels, origin top left), what a click does, and the rewarded countdown advanced by unscaled
+/// time. Display advertisements are small, closable at once and take no click but their own close button;
+/// a rewarded video is a modal card the player may close at any time and is paid only when watched out.
+/// </summary>
+public sealed class HostOverlay
+{
+    public const float Width = Screen.LogicalWidth;
+    public const float Height = Screen.LogicalHeight;
+    public const float DefaultRewardSeconds = 5f;
+
+    private const float Margin = 6f;
+    private const float CloseSize = 40f;
+
+    private readonly List<OverlayPanel> _panels = new();
+
+    public HostOverlay(float rewardSeconds = DefaultRewardSeconds)
+    {
+        RewardSeconds = rewardSeconds;
+    }
+
+    /// <summary>How long a rewarded video plays before it pays.</summary>
+    public float RewardSeconds { get; }
+
+    /// <summary>Panels in drawing order: display strips, then the interstitial, the rewarded card, the dialogs.</summary>
+    public IReadOnlyList<OverlayPanel> Panels => _panels;
+
+    /// <summary>The rewarded video played to the end; it pays when closed.</summary>
+    public event Action<OverlayPanel>? RewardEarned;
+
+    /// <summary>The player closed the rewarded video; true when it had been watched to the end.</summary>
+    public event Action<OverlayPanel, bool>? RewardedClosed;
+
+    /// <summary>The player closed a display advertisement.</summary>
+    public event Action<OverlayPanel>? DisplayClosed;
+
+    public event Action? QuitConfirmed;
+
+    public OverlayPanel? Find(OverlayPanelKind kind) => _panels.FirstOrDefault(p => p.Kind == kind);
+
+    public bool IsShowing(OverlayPanelKind kind) => Find(kind) is not null;
+
+    /// <summary>Starts a rewarded video; null (and nothing changes) when one is already playing.</summary>
+    public OverlayPanel? ShowRewarded(string adType, string adSpot)
+    {
+        if (IsShowing(OverlayPanelKind.RewardedVideo)) return null;
+        var p = new OverlayPanel(OverlayPanelKind.RewardedVideo, adType, adSpot)
+        {
+            Title = "Rewarded video",
+            Duration = RewardSeconds,
+            Remaining = RewardSeconds,
+        };
+        _panels.Add(p);
+        if (RewardSeconds <= 0) Earn(p);
+        Relayout();
+        return p;
+    }
+
+    /// <summary>Shows a display advertisement of a kind, replacing one of the same kind.</summary>
+    public OverlayPanel ShowDisplay(OverlayPanelKind kind, string adType, string adSpot)
+    {
+        if (kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.ExitConfirm or OverlayPanelKind.Note)
+            throw new ArgumentException($"{kind} is not a display advertisement", nameof(kind));
+        _panels.RemoveAll(x => x.Kind == kind);
+        var p = new OverlayPanel(kind, adType, adSpot)
+        {
+            Title = "Ad",
+            Text = kind == OverlayPanelKind.Interstitial ? "Sponsored - close any time" : "Sponsored",
+        };
+        _panels.Add(p);
+        Relayout();
+        return p;
+    }
+
+    /// <summary>Takes a panel away without any event (the game asked for it).</summary>
+    public bool Hide(OverlayPanelKind kind)
+    {
+        bool any = _panels.RemoveAll(x => x.Kind == kind) > 0;
+        if (any) Relayout();
+        return any;
+    }
+
+    public OverlayPanel ShowExitConfirm()
+    {
+        if (Find(OverlayPanelKind.ExitConfirm) is { } shown) return shown;
+        var p = new OverlayPanel(OverlayPanelKind.ExitConfirm, "", "") { Title = "Quit Ringspin Arena?", Text = "Your progress is saved." };
+        _panels.Add(p);
+        Relayout();
+        return p;
+    }
+
+    public OverlayPanel ShowNote(string title, string text)
+    {
+        _panels.RemoveAll(x => x.Kind == OverlayPanelKind.Note);
+        var p = new OverlayPanel(OverlayPanelKind.Note, "", "") { Title = title, Text = text };
+        _panels.Add(p);
+        Relayout();
+        return p;
+    }
+
+    /// <summary>Runs the rewarded countdown by unscaled seconds (a paused game still plays the video).</summary>
+    public void Advance(float unscaledSeconds)
+    {
+        if (Find(OverlayPanelKind.RewardedVideo) is not { Earned: false } p || unscaledSeconds <= 0) return;
+        p.Remaining = Math.Max(0, p.Remaining - unscaledSeconds);
+        if (p.Remaining <= 0) Earn(p);
+        else p.Text = CountdownText(p.Remaining);
+    }
+
+    /// <summary>A press at a logical point (origin top left). True when the overlay took it.</summary>
+    public bool Click(float x, float y)
+    {
+        for (int i = _panels.Count - 1; i >= 0; i--)
+        {
+            var p = _panels[i];
+            var b = p.Buttons.FirstOrDefault(btn => btn.Rect.Contains(x, y));
+            if (b is not null)
+            {
+                Press(p, b.Id);
+                return true;
+            }
+            if (p.Modal) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A press at a pointer position as the engine reports it (origin lower left).</summary>
+    public bool ClickScreen(Vector2 pointer) => Click(pointer.X, Height - pointer.Y);
+
+    /// <summary>Whether a press at this logical point (origin top left) belongs to the overlay, not the game.</summary>
+    public bool BlocksPointer(float x, float y)
+    {
+        foreach (var p in _panels)
+            if (p.Modal || p.Buttons.Any(b => b.Rect.Contains(x, y))) return true;
+        return false;
+    }
+
+    public bool BlocksScreenPointer(Vector2 pointer) => BlocksPointer(pointer.X, Height - pointer.Y);
+
+    private void Press(OverlayPanel p, string id)
+    {
+        switch (p.Kind)
+        {
+            case OverlayPanelKind.RewardedVideo:
+                Remove(p);
+                RewardedClosed?.Invoke(p, p.Earned);
+                break;
+            case OverlayPanelKind.ExitConfirm:
+                Remove(p);
+                if (id == OverlayButton.Quit) QuitConfirmed?.Invoke();
+                break;
+            case OverlayPanelKind.Note:
+                Remove(p);
+                break;
+            default:
+                Remove(p);
+                DisplayClosed?.Invoke(p);
+                break;
+        }
+    }
+
+    private void Remove(OverlayPanel p)
+    {
+        _panels.Remove(p);
+        Relayout();
+    }
+
+    private void Earn(OverlayPanel p)
+    {
+        p.Remaining = 0;
+        p.Earned = true;
+        p.Text = "Reward earned! Collect it.";
+        Relayout();
+        RewardEarned?.Invoke(p);
+    }
+
+    private static string CountdownText(float remaining) =>
+        "Reward in " + ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture) + " s - close to skip (no reward)";
+
+    // display strips stack up from the bottom edge; modal cards sit in the middle
+    private void Relayout()
+    {
+        _panels.Sort((a, b) => a.Kind.CompareTo(b.Kind));
+        float bottom = Height - Margin;
+        foreach (var p in _panels)
+        {
+            p.Buttons.Clear();
+            switch (p.Kind)
+            {
+                case OverlayPanelKind.Banner:
+                case OverlayPanelKind.NativeSmall:
+                case OverlayPanelKind.NativeMedium:
+                case OverlayPanelKind.NativeLarge:
+                    float h = StripHeight(p.Kind);
+                    p.Rect = new OverlayRect(Margin, bottom - h, Width - 2 * Margin, h);
+                    bottom = p.Rect.Y - Margin;
+                    AddClose(p, "X");
+                    break;
+                case OverlayPanelKind.Interstitial:
+                    p.Rect = new OverlayRect(40, 130, 460, 200);
+                    AddClose(p, "X");
+                    break;
+                case OverlayPanelKind.RewardedVideo:
+                    p.Rect = new OverlayRect(40, 200, 460, 520);
+                    p.ProgressRect = new OverlayRect(80, 560, 380, 20);
+                    AddClose(p, p.Earned ? "X" : "Skip");
+                    if (p.Earned) p.Buttons.Add(new OverlayButton(OverlayButton.Collect, new OverlayRect(120, 610, 300, 72), "Collect reward"));
+                    else p.Text = CountdownText(p.Remaining);
+                    break;
+                case OverlayPanelKind.ExitConfirm:
+                    p.Rect = new OverlayRect(70, 370, 400, 220);
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Quit, new OverlayRect(100, 500, 160, 64), "Quit"));
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Stay, new OverlayRect(280, 500, 160, 64), "Stay"));
+                    break;
+                case OverlayPanelKind.Note:
+                    p.Rect = new OverlayRect(70, 370, 400, 220);
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Ok, new OverlayRect(190, 500, 160, 64), "OK"));
+                    break;
+            }
+        }
+    }
+
+    private static float StripHeight(OverlayPanelKind kind) => kind switch
+    {
+        OverlayPanelKind.Banner => 56,
+        OverlayPanelKind.NativeSmall => 72,
+        OverlayPanelKind.NativeMedium => 104,
+        _ => 140,
+    };
+
+    private static void AddClose(OverlayPanel p, string label)
+    {
+        var r = p.Rect;
+        float w = label.Length > 1 ? 72 : CloseSize;
+        p.Buttons.Add(new OverlayButton(OverlayButton.Close, new OverlayRect(r.Right - w - 6, r.Y + 6, w, CloseSize), label));
+    }
+}
