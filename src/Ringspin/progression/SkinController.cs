@@ -14,7 +14,7 @@ public class SkinController : SingletonBase<SkinController>
     {
         Save.playerData.SkinDict[id] = true;
         Save.CurTopId = id;
-        ProgressionPlatform.TriggerEvent("UnlockTop", new ProgressionEventData
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.UnlockTop, new EventHelperData
         {
             topName = GetSkinName(id),
             topCount = GetUnlockSkinCount().ToString(),

@@ -1,6 +1,6 @@
 namespace Ringspin.Tests.Progression;
 
-public class SkinControllerTests : GameFixture
+public class SkinControllerTests : ProgressionFixture
 {
     private readonly SkinController _skins = SkinController.Instance;
 
@@ -38,8 +38,7 @@ public class SkinControllerTests : GameFixture
         Assert.True(_skins.CheckSkinIsGet(20));
         Assert.Equal(20, PlayerData.Instance.CurTopId);
         Assert.Equal(new[] { 20, 20 }, changes);
-        var reports = ProgressionPlatform.EventsOf("UnlockTop").Select(e => (e.Data.topName, e.Data.topCount)).ToList();
-        Assert.Equal(new[] { ("TopVip3", "2"), ("TopVip3", "2") }, reports);
+        Assert.Equal(new[] { "Name-TopVip3|Count-2", "Name-TopVip3|Count-2" }, Reports("UnlockTop"));
     }
 
     [Fact]
