@@ -43,4 +43,7 @@ public class LevelController : SingletonBase<LevelController>
     /// <summary>The record of the raw level number (not the stage index), or the empty record when there is none.</summary>
     public LevelConfig_DefaultConfig GetCurLevelConfig() =>
         m_LevelConfigDict.TryGetValue(PlayerData.Instance.CurLevel, out var config) ? config : new LevelConfig_DefaultConfig();
+
+    /// <summary>Clears the finished level's tops.</summary>
+    public void CleanGarbage() => BaseTopControllerList.Clear();
 }

@@ -3,8 +3,8 @@ using Ringspin.Tests.Platform;
 namespace Ringspin.Tests.Progression;
 
 /// <summary>
-/// A game runtime with a recording host: the packaged advertisement table, the bridge started as the game frame
-/// starts it, and helpers to end a rewarded advertisement and to read what was reported.
+/// A game runtime with a recording host: the packaged advertisement table, helpers to end a rewarded
+/// advertisement, to read what was reported, to boot into the game scene and to press buttons as a player does.
 /// </summary>
 public abstract class ProgressionFixture : GameFixture
 {
@@ -18,6 +18,18 @@ public abstract class ProgressionFixture : GameFixture
         AdManager.Instance.Init();
     }
 
+    /// <summary>
+    /// From the start screen into the game scene, with the top bar and the home screen open; as the game boots,
+    /// but with the recording host in place of the desktop one, so each test decides how a video ends.
+    /// </summary>
+    protected void BootToGame()
+    {
+        GameScenes.Register();
+        EngineRuntime.Current.Scenes.LoadNow(GameScenes.Start);
+        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
+        Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
+    }
+
     protected static void WatchAd() => ADInterface.Instance.FinishAdvertisement();
 
     protected static void SkipAd() => ADInterface.Instance.FailAdvertisement();
@@ -27,7 +39,19 @@ public abstract class ProgressionFixture : GameFixture
         Host.Analytics.Where(a => a.Method == "SendEvent" && a.Name == kind).Select(a => a.Params).ToList();
 
     /// <summary>How many times the host was asked to show an advertisement at this spot.</summary>
-    protected int AdShown(string spot) => Host.Shown.Count(c => c.EndsWith("-" + spot, StringComparison.Ordinal));
+    protected int AdShownCount(string spot) => Host.Shown.Count(c => c.EndsWith("-" + spot, StringComparison.Ordinal));
+
+    /// <summary>A tap in the middle of the control, through the pointer, as a player's finger; then one frame.</summary>
+    protected void Press(Component? control)
+    {
+        Assert.NotNull(control);
+        var r = ((RectTransform)control!.transform).WorldRect();
+        var at = new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        Input.PointerDown(at).PointerUp(at);
+        Step();
+    }
+
+    protected static bool Shown(Component? c) => c is not null && c && c.gameObject.activeInHierarchy;
 
     public override void Dispose()
     {
