@@ -29,14 +29,14 @@ public partial class ChallengeItem
         ProgressionUi.CoinMark("CoinMark", root, new Vector2(-96, -40), 30);
         var coin = ProgressionUi.Label("tmp_Coin", root, new Vector2(-44, -40), new Vector2(70, 36), "", 28, ProgressionUi.Ink, TextAnchor.MiddleLeft);
 
-        var best = ProgressionUi.Rect("obj_BestTime", root, new Vector2(130, 72), new Vector2(220, 36));
-        ProgressionUi.Label("Label", best, new Vector2(-62, 0), new Vector2(96, 36), "最佳", 24, ProgressionUi.Grey, TextAnchor.MiddleLeft);
-        var bestTime = ProgressionUi.Label("tmp_BestTime", best, new Vector2(40, 0), new Vector2(130, 36), "-", 26, ProgressionUi.Ink, TextAnchor.MiddleLeft);
+        var best = ProgressionUi.Rect("obj_BestTime", root, new Vector2(120, 72), new Vector2(240, 36));
+        ProgressionUi.Label("Label", best, new Vector2(-66, 0), new Vector2(104, 36), "最佳", 24, ProgressionUi.Grey, TextAnchor.MiddleLeft);
+        var bestTime = ProgressionUi.Label("tmp_BestTime", best, new Vector2(58, 0), new Vector2(124, 36), "-", 26, ProgressionUi.Ink, TextAnchor.MiddleLeft);
 
-        var world = ProgressionUi.Rect("obj_WorldBestTime", root, new Vector2(130, 32), new Vector2(220, 36));
-        ProgressionUi.Label("Label", world, new Vector2(-62, 0), new Vector2(96, 36), "世界纪录", 24, ProgressionUi.Grey, TextAnchor.MiddleLeft);
-        var worldTime = ProgressionUi.Label("tmp_WorldBestTime", world, new Vector2(40, 0), new Vector2(130, 36), "", 26, ProgressionUi.Ink, TextAnchor.MiddleLeft);
-        var rewardButton = ProgressionUi.Button("btn_WorldBestTimeReward", world, new Vector2(-110, -62), new Vector2(110, 50), RewardOff, "");
+        var world = ProgressionUi.Rect("obj_WorldBestTime", root, new Vector2(120, 32), new Vector2(240, 36));
+        ProgressionUi.Label("Label", world, new Vector2(-66, 0), new Vector2(104, 36), "世界纪录", 24, ProgressionUi.Grey, TextAnchor.MiddleLeft);
+        var worldTime = ProgressionUi.Label("tmp_WorldBestTime", world, new Vector2(58, 0), new Vector2(124, 36), "", 26, ProgressionUi.Ink, TextAnchor.MiddleLeft);
+        var rewardButton = ProgressionUi.Button("btn_WorldBestTimeReward", world, new Vector2(-100, -62), new Vector2(110, 50), RewardOff, "");
         var rewardText = ProgressionUi.Label("tmp_WorldBestTimeReward", rewardButton.transform, Vector2.Zero, new Vector2(104, 44), "领取", 24, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
         var play = ProgressionUi.Button("btn_Play", root, new Vector2(150, -60), new Vector2(180, 72), ProgressionUi.Green, "开始", 32);
@@ -44,11 +44,11 @@ public partial class ChallengeItem
         ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-56, 0), 30);
         ProgressionUi.Label("Text", ads.transform, new Vector2(22, 0), new Vector2(130, 40), "再来一次", 26, Color.white, TextAnchor.MiddleCenter, 1.5f);
         var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(150, -60), new Vector2(180, 72), ProgressionUi.Orange, "");
-        ProgressionUi.Label("Text", unlock.transform, new Vector2(-40, 0), new Vector2(80, 40), "购买", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
-        ProgressionUi.CoinMark("CoinMark", unlock.transform, new Vector2(14, 0), 28);
-        var need = ProgressionUi.Label("tmp_NeedCoin", unlock.transform, new Vector2(56, 0), new Vector2(70, 36), "", 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
+        ProgressionUi.Label("Text", unlock.transform, new Vector2(-46, 0), new Vector2(80, 40), "购买", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
+        ProgressionUi.CoinMark("CoinMark", unlock.transform, new Vector2(8, 0), 28);
+        var need = ProgressionUi.Label("tmp_NeedCoin", unlock.transform, new Vector2(60, 0), new Vector2(70, 36), "", 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
-        var lockIcon = ProgressionUi.Image("obj_imgLock", root, new Vector2(22, -60), new Vector2(56, 56), Color.white, TopArt.PageMask(1));
+        var lockIcon = ProgressionUi.Image("obj_imgLock", root, new Vector2(22, -60), new Vector2(60, 60), new Color(0.42f, 0.45f, 0.56f), TopArt.Lock);
         var mask = ProgressionUi.Card("obj_Mask", root, Vector2.Zero, new Vector2(Width, Height), new Color(0.08f, 0.1f, 0.2f, 0.6f));
         var tips = ProgressionUi.Rect("obj_Tips", root, new Vector2(70, -10), new Vector2(300, 60));
         var tipsText = ProgressionUi.Label("tmp_Tips", tips, Vector2.Zero, new Vector2(300, 60), "", 30, Color.white, TextAnchor.MiddleCenter, 2f);

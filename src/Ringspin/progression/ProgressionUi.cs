@@ -38,6 +38,7 @@ public static class ProgressionUi
     public static Sprite RoundedSmall => Shape("rounded-small", () => SpriteShapes.RoundedRect(32, 32, 8));
     public static Sprite Dot => Shape("dot", () => SpriteShapes.Circle(64));
     public static Sprite Triangle => Shape("triangle", () => SpriteShapes.Polygon(48, 3, null, 0, null, -90));
+    public static Sprite RingSprite => Shape("ring", () => SpriteShapes.Ring(64, 7));
     public static Sprite Glow => Shape("glow", () => SpriteShapes.SoftDot(128, 0.1f));
     public static Sprite StarSprite => Shape("star", () => SpriteShapes.Star(64, 5, 0.45f, null, 3, new Color(0.75f, 0.45f, 0.05f)));
     public static Sprite CoinSprite => Shape("coin", () => SpriteShapes.Circle(64, new Color(1f, 0.8f, 0.18f), 6, new Color(0.8f, 0.5f, 0.05f)));

@@ -4,9 +4,9 @@ namespace Ringspin.Progression;
 // A faint full bracket lies underneath; the drawn lines are gold and fill along the way the winners went.
 public partial class RankSlider
 {
-    public const float Width = 500f, Height = 330f;
+    public const float Width = 500f, Height = 390f;
     private const float X0 = -205, XJ1 = -115, XJ2 = -10, XJ3 = 95, XEnd = 200, ParkX = -340;
-    private const float Thick = 6f, IconSize = 36f;
+    private const float Thick = 6f, IconSize = 30f;
 
     public static readonly Color LineColor = new(1f, 0.72f, 0.1f);
     public static readonly Color TrackColor = new(1f, 1f, 1f, 0.16f);
@@ -17,7 +17,7 @@ public partial class RankSlider
     };
 
     /// <summary>Row of entrant k (1 to 8), top to bottom.</summary>
-    public static float Row(int k) => 140 - 40 * (k - 1);
+    public static float Row(int k) => 154 - 44 * (k - 1);
 
     private static float PairMid(int pair) => (Row(2 * pair - 1) + Row(2 * pair)) / 2;
 
@@ -27,6 +27,8 @@ public partial class RankSlider
     public static RankSlider Create(Transform parent, Vector2 pos)
     {
         var root = ProgressionUi.Rect("RankSlider", parent, pos, new Vector2(Width, Height));
+        var card = ProgressionUi.Card("Card", root, Vector2.Zero, new Vector2(Width + 20, Height + 10), new Color(0.16f, 0.2f, 0.42f, 0.85f));
+        card.raycastTarget = false;
         var track = ProgressionUi.Rect("Track", root, Vector2.Zero, new Vector2(Width, Height));
         var lines = ProgressionUi.Rect("Lines", root, Vector2.Zero, new Vector2(Width, Height));
 
@@ -85,11 +87,13 @@ public partial class RankSlider
             var at = new Vector2(ParkX, y);
             if (k == 1)
             {
-                var raw = ProgressionUi.Rect("img_Icon1", icons, at, new Vector2(IconSize + 8)).gameObject.AddComponent<RawImage>();
+                var raw = ProgressionUi.Rect("img_Icon1", icons, at, new Vector2(IconSize + 10)).gameObject.AddComponent<RawImage>();
                 raw.texture = ProgressionUi.Dot.texture;
                 raw.color = EntrantColors[0];
                 raw.raycastTarget = false;
                 s.img_Icon1 = raw;
+                var ring = ProgressionUi.Image("Ring", raw.transform, Vector2.Zero, new Vector2(IconSize + 10), Color.white, ProgressionUi.RingSprite);
+                ring.raycastTarget = false;
                 s.img_PlayerTop = Picture(raw.transform, IconSize + 2);
             }
             else

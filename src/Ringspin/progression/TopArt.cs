@@ -68,22 +68,30 @@ public static class TopArt
         return SpriteShapes.PolygonDistance(p, pts);
     }
 
-    private static Sprite DrawLock(Color tint)
+    /// <summary>A padlock on its own (the locked challenge rows).</summary>
+    public static Sprite Lock => ProgressionUi.Shape("lock", () => DrawLock(Color.white, false));
+
+    // a padlock, over a rounded dimmed cell when shaded
+    private static Sprite DrawLock(Color tint, bool shaded = true)
     {
         const int size = 96;
-        var shade = new Color(0.08f, 0.1f, 0.2f, 0.55f);
+        var shade = new Color(0.08f, 0.1f, 0.2f, 0.6f);
+        var lockColor = Color.Lerp(Color.white, tint, 0.35f);
         var px = new Color[size * size];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f, size / 2f - 8);
-                float body = SpriteShapes.RoundedBoxDistance(p, new Vector2(16, 12), 4);
-                float shackle = MathF.Abs(Vector2.Distance(p, new Vector2(0, 12)) - 11) - 3.5f;
-                if (p.Y < 12) shackle = MathF.Max(shackle, MathF.Abs(p.X) - 14.5f < 0 && MathF.Abs(MathF.Abs(p.X) - 11) < 3.5f ? -1 : 1);
-                float d = MathF.Min(body, p.Y >= 8 ? shackle : float.MaxValue);
-                float cover = Math.Clamp(0.5f - d, 0, 1);
-                var lockColor = Color.Lerp(Color.white, tint, 0.35f);
-                px[y * size + x] = Color.Lerp(shade, lockColor, cover);
+                var q = new Vector2(x + 0.5f, y + 0.5f);
+                var p = q - new Vector2(size / 2f, size / 2f - 8);
+                float body = SpriteShapes.RoundedBoxDistance(p, new Vector2(17, 13), 4);
+                // the shackle: the upper half of a ring, with straight legs down into the body
+                float ring = MathF.Abs(Vector2.Distance(p, new Vector2(0, 13)) - 11) - 3.5f;
+                float legs = MathF.Max(MathF.Abs(MathF.Abs(p.X) - 11) - 3.5f, MathF.Max(-p.Y, p.Y - 13));
+                float shackle = p.Y >= 13 ? ring : legs;
+                float cover = Math.Clamp(0.5f - MathF.Min(body, shackle), 0, 1);
+                float cell = Math.Clamp(0.5f - SpriteShapes.RoundedBoxDistance(q - new Vector2(size / 2f), new Vector2(size / 2f - 0.5f), 18), 0, 1);
+                var under = shaded ? shade with { a = shade.a * cell } : Color.clear;
+                px[y * size + x] = cover > 0 ? Color.Lerp(under, lockColor, cover) : under;
             }
         return Sprite.FromPixels(size, size, px);
     }

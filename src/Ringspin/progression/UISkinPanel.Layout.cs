@@ -43,14 +43,14 @@ public partial class UISkinPanel
 
         var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(-118, -402), new Vector2(224, 88), ProgressionUi.Orange, "");
         ProgressionUi.Label("Text", unlock.transform, new Vector2(0, 18), new Vector2(210, 36), "随机解锁", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
-        ProgressionUi.CoinMark("Coin", unlock.transform, new Vector2(-40, -20), 30);
-        ProgressionUi.Label("Price", unlock.transform, new Vector2(20, -20), new Vector2(100, 34), SkinController.RouletteCost.ToString(), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
+        ProgressionUi.CoinMark("Coin", unlock.transform, new Vector2(-48, -20), 30);
+        ProgressionUi.Label("Price", unlock.transform, new Vector2(24, -20), new Vector2(100, 34), SkinController.RouletteCost.ToString(), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
         var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(118, -402), new Vector2(224, 88), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-82, 18), 30);
         ProgressionUi.Label("Text", ads.transform, new Vector2(18, 18), new Vector2(150, 36), "免费金币", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
-        ProgressionUi.CoinMark("Coin", ads.transform, new Vector2(-30, -20), 30);
-        ProgressionUi.Label("Amount", ads.transform, new Vector2(24, -20), new Vector2(100, 34), "+" + AdCoins, 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
+        ProgressionUi.CoinMark("Coin", ads.transform, new Vector2(-36, -20), 30);
+        ProgressionUi.Label("Amount", ads.transform, new Vector2(36, -20), new Vector2(100, 34), "+" + AdCoins, 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
         var adGet = ProgressionUi.Button("btn_AdGet", root, new Vector2(0, -402), new Vector2(330, 88), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", adGet.transform, new Vector2(-118, 0), 34);

@@ -6,8 +6,8 @@ public partial class UIOpenChestPanel
 {
     /// <summary>Where the chest stage stands in the world: far from the arena and the showcases.</summary>
     public static readonly Vector3 StageOrigin = new(-3000, 0, 0);
-    public const float SlotSpacing = 2.1f;
-    public static readonly Vector3 CameraOffset = new(0, 3.4f, -8.2f);
+    public const float SlotSpacing = 1.75f;
+    public static readonly Vector3 CameraOffset = new(0, 3.6f, -9.2f);
 
     /// <summary>Makes the screen, hidden, under the canvas, with its chest stage.</summary>
     public static UIOpenChestPanel Create(Transform canvas)
@@ -32,7 +32,7 @@ public partial class UIOpenChestPanel
             var hit = ProgressionUi.Image("btn_Chest" + (i + 1), root, at, new Vector2(160, 170), Color.clear);
             buttons[i] = hit.gameObject.AddComponent<Button>();
 
-            var card = ProgressionUi.Card("Reward" + (i + 1), root, at + new Vector2(0, 150), new Vector2(150, 120), new Color(1, 1, 1, 0.92f));
+            var card = ProgressionUi.Card("Reward" + (i + 1), root, at + new Vector2(0, 185), new Vector2(150, 120), new Color(1, 1, 1, 0.92f));
             var coin = ProgressionUi.Rect("obj_Coin" + (i + 1), card.transform, Vector2.Zero, new Vector2(150, 120));
             ProgressionUi.CoinMark("CoinMark", coin, new Vector2(0, 18), 56);
             coinTexts[i] = ProgressionUi.Label("tmp_coin" + (i + 1), coin, new Vector2(0, -36), new Vector2(140, 40), "", 32, ProgressionUi.Ink);
@@ -80,7 +80,6 @@ public partial class UIOpenChestPanel
         {
             var chest = ChestModel.Make("Chest" + (i + 1), stage.transform);
             chest.transform.localPosition = new Vector3((i - 1) * SlotSpacing, 0, 0);
-            chest.transform.localRotation = MathEx.Euler(0, 180, 0);
             chests[i] = chest;
         }
         var camGo = new GameObject("ChestCamera", stage.transform);
@@ -91,7 +90,7 @@ public partial class UIOpenChestPanel
         camera.renderOverUI = true;
         camera.clearFlags = CameraClearFlags.Depth;
         camera.cullingMask = 1 << LayerMask.Preview;
-        camera.fieldOfView = 50;
+        camera.fieldOfView = 52;
         return (stage, chests, camera);
     }
 }
