@@ -37,7 +37,6 @@ public static class ProgressionUi
     public static Sprite Rounded => Shape("rounded", () => SpriteShapes.RoundedRect(64, 64, 18));
     public static Sprite RoundedSmall => Shape("rounded-small", () => SpriteShapes.RoundedRect(32, 32, 8));
     public static Sprite Dot => Shape("dot", () => SpriteShapes.Circle(64));
-    public static Sprite Triangle => Shape("triangle", () => SpriteShapes.Polygon(48, 3, null, 0, null, -90));
     public static Sprite RingSprite => Shape("ring", () => SpriteShapes.Ring(64, 7));
     public static Sprite Glow => Shape("glow", () => SpriteShapes.SoftDot(128, 0.1f));
     public static Sprite StarSprite => Shape("star", () => SpriteShapes.Star(64, 5, 0.45f, null, 3, new Color(0.75f, 0.45f, 0.05f)));
@@ -91,26 +90,52 @@ public static class ProgressionUi
         return t;
     }
 
-    /// <summary>A big rounded button with a white caption.</summary>
+    /// <summary>A big raised button in one of the interface's button colours, with a white caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 pos, Vector2 size, Color color, string caption, int fontSize = 28)
     {
-        var img = Card(name, parent, pos, size, color);
+        var face = ButtonFace(color);
+        var img = Image(name, parent, pos, size, face is null ? color : Color.white, face ?? Rounded);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        if (caption.Length > 0) Label("Text", img.transform, Vector2.Zero, size - new Vector2(16, 4), caption, fontSize, Color.white, TextAnchor.MiddleCenter, 1.5f);
+        if (caption.Length > 0) Label("Text", img.transform, new Vector2(0, 3), size - new Vector2(16, 4), caption, fontSize, Color.white, TextAnchor.MiddleCenter, 1.5f);
         return b;
     }
 
-    /// <summary>The gold coin mark, optionally with an amount beside it.</summary>
-    public static Image CoinMark(string name, Transform parent, Vector2 pos, float size = 30) =>
-        Image(name, parent, pos, new Vector2(size), Color.white, CoinSprite);
+    /// <summary>A square button showing one interface icon (close, arrows).</summary>
+    public static Button IconButton(string name, Transform parent, Vector2 pos, float size, Color color, string icon)
+    {
+        var b = Button(name, parent, pos, new Vector2(size), color, "");
+        var glyph = Image("Icon", b.transform, Vector2.Zero, new Vector2(size * 0.6f), Color.white, TopArt.Icon(icon));
+        glyph.raycastTarget = false;
+        glyph.preserveAspect = true;
+        return b;
+    }
 
-    /// <summary>The advertisement mark: a white play triangle on a small red badge, so a player sees the button plays a video.</summary>
+    /// <summary>The interface's button face nearest to <paramref name="color"/>, or none when the art has no faces.</summary>
+    private static Sprite? ButtonFace(Color color)
+    {
+        string face = color == Green ? "Green" : color == Orange || color == Yellow ? "Yellow" : color == Blue ? "Blue"
+            : color == Purple ? "Purple" : color == Red ? "Red" : color == Grey ? "Grey" : "";
+        string path = "Sprites/Button/" + face;
+        return face.Length > 0 && Resources.Exists<Sprite>(path) ? Resources.Load<Sprite>(path) : null;
+    }
+
+    /// <summary>The gold coin mark.</summary>
+    public static Image CoinMark(string name, Transform parent, Vector2 pos, float size = 30)
+    {
+        var img = Image(name, parent, pos, new Vector2(size), Color.white, TopArt.Coin);
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    /// <summary>The advertisement mark (a play sign on a video badge), so a player sees the button plays a video.</summary>
     public static Image AdMark(string name, Transform parent, Vector2 pos, float size = 34)
     {
-        var badge = Image(name, parent, pos, new Vector2(size * 1.3f, size), Red, RoundedSmall);
-        Image("Play", badge.transform, new Vector2(2, 0), new Vector2(size * 0.55f), Color.white, Triangle);
-        return badge;
+        var img = Image(name, parent, pos, new Vector2(size * 1.3f, size), Color.white, TopArt.Icon("Ad"));
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
     }
 
     /// <summary>A full-screen image; as a backdrop it also takes every press, so nothing underneath reacts.</summary>

@@ -25,7 +25,9 @@ public class TopCell : MonoBehaviour
         var top = ProgressionUi.Image("img_Top", root.transform, new Vector2(0, 2), new Vector2(size * 0.8f), Color.white);
         top.preserveAspect = true;
         var mask = ProgressionUi.Image("img_Mask", root.transform, Vector2.Zero, new Vector2(size), Color.white);
-        foreach (var g in new Graphic[] { select, bg, top, mask }) g.raycastTarget = false;
+        var padlock = ProgressionUi.Image("Lock", mask.transform, new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, TopArt.Lock);
+        padlock.preserveAspect = true;
+        foreach (var g in new Graphic[] { select, bg, top, mask, padlock }) g.raycastTarget = false;
         var cell = root.gameObject.AddComponent<TopCell>();
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;

@@ -11,7 +11,7 @@ public partial class UIChallengePanel
         var root = ProgressionUi.PanelRoot(canvas, "UIChallengePanel");
         ProgressionUi.FillImage("Backdrop", root, ProgressionUi.Backdrop);
         ProgressionUi.Label("Title", root, new Vector2(0, 336), new Vector2(360, 64), "挑战赛", 44, ProgressionUi.Yellow, TextAnchor.MiddleCenter, 3f);
-        var close = ProgressionUi.Button("btn_Close", root, new Vector2(218, 336), new Vector2(66, 66), ProgressionUi.Red, "X", 34);
+        var close = ProgressionUi.IconButton("btn_Close", root, new Vector2(218, 336), 70, ProgressionUi.Red, "Close");
 
         var view = ProgressionUi.Image("Viewport", root, new Vector2(0, -84), new Vector2(524, 752), new Color(1, 1, 1, 0.06f), ProgressionUi.Rounded);
         view.gameObject.AddComponent<RectMask2D>();

@@ -14,10 +14,11 @@ public partial class UISkinPanel
         ProgressionUi.FillImage("Backdrop", root, ProgressionUi.Backdrop);
         var frame = ProgressionUi.Card("Frame", root, new Vector2(0, -52), new Vector2(516, 800), ProgressionUi.CardDark);
         var bg = ProgressionUi.Image("img_Bg", frame.transform, new Vector2(0, 0), new Vector2(496, 780), Color.white);
+        bg.type = Image.Type.Sliced;
         bg.raycastTarget = false;
 
         ProgressionUi.Label("Title", root, new Vector2(0, 318), new Vector2(360, 60), "陀螺收藏", 40, Color.white, TextAnchor.MiddleCenter, 2.5f);
-        var close = ProgressionUi.Button("btn_Close", root, new Vector2(212, 318), new Vector2(66, 66), ProgressionUi.Red, "X", 34);
+        var close = ProgressionUi.IconButton("btn_Close", root, new Vector2(212, 318), 70, ProgressionUi.Red, "Close");
 
         var quality = ProgressionUi.Card("img_Quality", root, new Vector2(0, 262), new Vector2(150, 48), Color.white);
         var qualityText = ProgressionUi.Label("tmp_Quality", quality.transform, Vector2.Zero, new Vector2(140, 44), "普通", 28, Color.white, TextAnchor.MiddleCenter, 2f);
@@ -36,8 +37,8 @@ public partial class UISkinPanel
             cells[i] = TopCell.Create(grid, "TopCell" + (i + 1), pos, CellSize);
         }
 
-        var prev = ProgressionUi.Button("btn_Preview", root, new Vector2(-232, -128), new Vector2(46, 130), ProgressionUi.Blue, "<", 34);
-        var next = ProgressionUi.Button("btn_Next", root, new Vector2(232, -128), new Vector2(46, 130), ProgressionUi.Blue, ">", 34);
+        var prev = ProgressionUi.IconButton("btn_Preview", root, new Vector2(-226, -128), 58, ProgressionUi.Blue, "Previous");
+        var next = ProgressionUi.IconButton("btn_Next", root, new Vector2(226, -128), 58, ProgressionUi.Blue, "Next");
 
         var tip = ProgressionUi.Label("tip", root, new Vector2(0, -350), new Vector2(470, 40), "", 26, Color.white, TextAnchor.MiddleCenter, 1.5f);
 

@@ -5,6 +5,8 @@ public class ChestAnim : MonoBehaviour
 {
     /// <summary>The opening clip; the flash is switched off at 20 % of it.</summary>
     public const string OpenClipName = "props_treasurebox_open_Speed_TopVipClose";
+    /// <summary>The child of the chest template that holds its opening light.</summary>
+    public const string EffectNode = "OpenEffect";
 
     public Animator? animator;
     public bool m_IsOpened;

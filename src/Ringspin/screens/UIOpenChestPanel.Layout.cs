@@ -7,6 +7,8 @@ public partial class UIOpenChestPanel
     /// <summary>Where the chest stage stands in the world: far from the arena and the showcases.</summary>
     public static readonly Vector3 StageOrigin = new(-3000, 0, 0);
     public const float SlotSpacing = 1.75f;
+    public const float ChestScale = 0.78f;
+    public const string ChestPath = "Chest/Chest";
     public static readonly Vector3 CameraOffset = new(0, 3.6f, -9.2f);
 
     /// <summary>Makes the screen, hidden, under the canvas, with its chest stage.</summary>
@@ -78,8 +80,9 @@ public partial class UIOpenChestPanel
         var chests = new ChestAnim[3];
         for (int i = 0; i < 3; i++)
         {
-            var chest = ChestModel.Make("Chest" + (i + 1), stage.transform);
+            var chest = MakeChest(stage.transform, "Chest" + (i + 1));
             chest.transform.localPosition = new Vector3((i - 1) * SlotSpacing, 0, 0);
+            chest.transform.localScale = new Vector3(ChestScale);
             chests[i] = chest;
         }
         var camGo = new GameObject("ChestCamera", stage.transform);
@@ -92,5 +95,32 @@ public partial class UIOpenChestPanel
         camera.cullingMask = 1 << LayerMask.Preview;
         camera.fieldOfView = 52;
         return (stage, chests, camera);
+    }
+
+    /// <summary>A copy of the chest template on the preview layer; a bare stand-in (logged) when the content lacks it.</summary>
+    public static ChestAnim MakeChest(Transform parent, string name)
+    {
+        var prefab = Resources.Load<GameObject>(ChestPath);
+        GameObject go;
+        if (prefab is null || !prefab)
+        {
+            Debug.LogError($"UIOpenChestPanel: no chest template at '{ChestPath}'");
+            go = new GameObject(name, parent);
+        }
+        else
+        {
+            go = Instantiate(prefab, parent);
+            go.name = name;
+        }
+        SetLayer(go.transform, LayerMask.Preview);
+        var chest = go.GetComponent<ChestAnim>() ?? go.AddComponent<ChestAnim>();
+        chest.obj_OpenEffect ??= go.transform.Find(ChestAnim.EffectNode)?.gameObject;
+        return chest;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 }

@@ -20,10 +20,13 @@ public abstract class ProgressionFixture : GameFixture
 
     /// <summary>
     /// From the start screen into the game scene, with the top bar and the home screen open; as the game boots,
-    /// but with the recording host in place of the desktop one, so each test decides how a video ends.
+    /// but with the recording host in place of the desktop one, so each test decides how a video ends. The
+    /// packaged art takes about a second to paint, so only the tests that look at it ask for it; the others
+    /// see the screens' plain stand-in pictures.
     /// </summary>
-    protected void BootToGame()
+    protected void BootToGame(bool withArt = false)
     {
+        if (withArt) ArtRegistry.RegisterAll();
         GameScenes.Register();
         EngineRuntime.Current.Scenes.LoadNow(GameScenes.Start);
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);

@@ -4,12 +4,14 @@ namespace Ringspin.Tests.Screens;
 
 public class UIOpenChestPanelFlowTests : ProgressionFixture
 {
-    private readonly UIOpenChestPanel _panel;
+    private UIOpenChestPanel? _booted;
 
-    public UIOpenChestPanelFlowTests()
+    private UIOpenChestPanel _panel => _booted ??= Boot();
+
+    private UIOpenChestPanel Boot(bool withArt = false)
     {
-        BootToGame();
-        _panel = UIManager.Instance!.uIOpenChestPanel;
+        BootToGame(withArt);
+        return _booted = UIManager.Instance!.uIOpenChestPanel;
     }
 
     private void OpenAndWaitForShuffle()
@@ -106,6 +108,7 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
     [Fact]
     public void With_every_normal_top_owned_the_chests_pay_coins_only()
     {
+        Boot();
         for (int id = 0; id < 9; id++) PlayerData.Instance.playerData.SkinDict[id] = true;
         OpenAndWaitForShuffle();
         foreach (int slot in new[] { 1, 2, 3 })
@@ -122,6 +125,7 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
     [Fact]
     public void Leaving_after_one_chest_restarts_the_bracket_and_at_level_seven_points_at_the_collection()
     {
+        Boot();
         PlayerData.Instance.CurLevel = 7;
         var home = UIManager.Instance!.uIHomePanel;
         home.Finger.SetActiveEx(false);
@@ -151,5 +155,32 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
         Assert.False(_panel._isChestCanOpen);
         Assert.True(Shown(Chest(1)) && Chest(1).interactable);
         Assert.Equal(_panel.originalPos_Chest1, _panel.chestAnimArray[0].transform.position);
+    }
+
+    [Fact]
+    public void The_packaged_chests_open_on_their_clip_and_their_light_goes_out_a_fifth_of_the_way_in()
+    {
+        Boot(withArt: true);
+        _panel.OpenPanel();
+        Step();
+        var chest = _panel.chestAnimArray[0];
+        Assert.NotNull(chest.animator);
+        Assert.NotNull(chest.obj_OpenEffect);
+        Assert.Equal(LayerMask.Preview, chest.gameObject.layer);
+        var clip = chest.animator!.runtimeAnimatorController!.animationClips.Single(c => c.name == ChestAnim.OpenClipName);
+        Assert.Single(clip.events, e => e.functionName == nameof(ChestAnim.OpenAnimEvent) && Math.Abs(e.time - clip.length * 0.2f) < 1e-4f);
+
+        // the preview opens all three after half a second: the light comes on and goes out at 20 % of the clip
+        StepSeconds(0.5);
+        Step();
+        Assert.True(chest.m_IsOpened);
+        Assert.True(chest.obj_OpenEffect!.activeSelf);
+        StepSeconds(clip.length * 0.2f + 0.05f);
+        Assert.False(chest.obj_OpenEffect.activeSelf);
+        Assert.Equal("Open", chest.animator.CurrentStateName);
+        // the prize pictures are the tuning record's
+        StepSeconds(1.2);
+        var third = new[] { _panel.img_Top1!, _panel.img_Top2!, _panel.img_Top3! }.Single(i => i.gameObject.activeInHierarchy);
+        Assert.Contains(third.sprite, Enumerable.Range(1, 8).Select(id => GameData.Instance.sp_Top[id]));
     }
 }
