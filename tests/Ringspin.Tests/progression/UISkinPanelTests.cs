@@ -142,6 +142,20 @@ public class UISkinPanelTests : ProgressionFixture
     }
 
     [Fact]
+    public void Leaving_the_game_during_the_roulette_saves_the_paid_top()
+    {
+        Open(1300);
+        Press(_panel.btn_Unlock);
+        StepSeconds(0.1);
+        Runtime.SetFocus(false);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(DataFile(PlayerData.FileName)));
+        Assert.Equal(0, saved.RootElement.GetProperty("Coin").GetInt32());
+        var owned = saved.RootElement.GetProperty("SkinDict").EnumerateObject().Where(p => p.Value.GetBoolean()).Select(p => p.Name).ToList();
+        Assert.Equal(2, owned.Count);
+        Assert.False(_panel.m_IsUnlocking);
+    }
+
+    [Fact]
     public void Coins_by_ad_pay_100_only_for_a_watched_video()
     {
         Open(5);
