@@ -16,7 +16,6 @@ public static class ProgressionUi
     public static readonly Color Blue = new(0.25f, 0.55f, 0.95f);
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Yellow = new(1f, 0.83f, 0.2f);
-    public static readonly Color Gold = new(1f, 0.78f, 0.15f);
     public static readonly Color Red = new(0.92f, 0.26f, 0.26f);
 
     private static readonly Dictionary<string, Sprite> s_sprites = new();
@@ -35,7 +34,6 @@ public static class ProgressionUi
     }
 
     public static Sprite Rounded => Shape("rounded", () => SpriteShapes.RoundedRect(64, 64, 18));
-    public static Sprite RoundedSmall => Shape("rounded-small", () => SpriteShapes.RoundedRect(32, 32, 8));
     public static Sprite Dot => Shape("dot", () => SpriteShapes.Circle(64));
     public static Sprite RingSprite => Shape("ring", () => SpriteShapes.Ring(64, 7));
     public static Sprite Glow => Shape("glow", () => SpriteShapes.SoftDot(128, 0.1f));
