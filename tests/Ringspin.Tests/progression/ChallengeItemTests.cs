@@ -53,10 +53,12 @@ public class ChallengeItemTests : ProgressionFixture
             Assert.False(Shown(r.btn_Unlock) || Shown(r.btn_Play) || Shown(r.btn_Ads));
         });
 
-        // the first won league level runs the check; league 1 is still the league
-        PlayerData.Instance.CurLevel = 2;
-        ChallengeController.Instance.CheckOpenChallenge();
+        // the first won league level (the last opponent out) runs the check; league 1 is still the league
         Press(_panel.btn_Close);
+        LevelController.Instance.m_EnemyCount = 1;
+        LevelController.Instance.EnemyDie(null);
+        Assert.Equal((2, 1), (PlayerData.Instance.CurLevel, PlayerData.Instance.CurLeague));
+        UIManager.Instance!.uIWinPanel.ClosePanel();
         Open(0);
         foreach (var r in _panel.challengeItemList)
         {
