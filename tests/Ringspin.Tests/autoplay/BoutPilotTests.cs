@@ -1,6 +1,6 @@
 namespace Ringspin.Tests.Autoplay;
 
-/// <summary>The bot's bout pilot on the packaged stages, steering through the input alone.</summary>
+/// <summary>The bot's bout pilot on the packaged stages, playing through the input alone.</summary>
 public class BoutPilotTests : GameFixture
 {
     private readonly AutoplayBot _bot = new(new AutoplayOptions { QuitWhenDone = false });
@@ -9,83 +9,91 @@ public class BoutPilotTests : GameFixture
     {
         GameBoot.Boot(new HostOptions { ReviewMode = true });
         _bot.Attach();
-        Runtime.Random.Reseed(7);
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
+        // the battle screen as the home screen's start button leaves it, with the pad at its usual place
         var ui = UIManager.Instance!;
         ui.uIHomePanel.ClosePanel();
         ui.uIGamePanel.OpenPanel();
-        var (x, y, w, h) = DrawPadBuilder.DefaultRect;
-        ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
+        if (ui.uIGamePanel.drawCanvas is null)
+        {
+            var (x, y, w, h) = DrawPadBuilder.DefaultRect;
+            ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
+        }
     }
 
-    private (bool won, bool lost, double seconds) PlayLevel(int level, double limit = 60)
+    private static LevelController Level => LevelController.Instance;
+
+    /// <summary>Builds a level, places and releases the tops, and lets the bot play until the bout is decided.</summary>
+    private (bool won, bool lost) Play(int level, int seed, BoutIntent intent = BoutIntent.Win, double limit = 40)
     {
-        var lc = LevelController.Instance;
-        lc.CleanGarbage();
-        var ui = UIManager.Instance!;
-        if (ui.uIWinPanel.m_IsShowing) ui.uIWinPanel.ClosePanel();
-        if (ui.uILosePanel.m_IsShowing) ui.uILosePanel.ClosePanel();
-        Step();
+        Runtime.Random.Reseed(seed);
+        _bot.Intent = intent;
         PlayerData.Instance.CurLevel = level;
-        lc.LoadLevel();
-        lc.LoadPlayerAndEnemy();
-        lc.loosegravity();
-        lc.getgravity();
-        _bot.Pilot.Reset();
+        Level.LoadLevel();
+        Level.LoadPlayerAndEnemy();
+        Level.loosegravity();
+        Level.getgravity();
         double start = Clock.Seconds;
-        int f = 0;
-        while (Clock.Seconds - start < limit && !lc.m_IsWin && !lc.playerController!.m_IsDie)
+        while (Clock.Seconds - start < limit && !Level.m_IsWin && !Level.playerController!.m_IsDie)
         {
             Step();
             _bot.AfterFrame();
-            if (Trace is not null && f++ % 15 == 0)
-            {
-                var p = lc.playerController.transform.position;
-                var v = lc.playerController.m_Rigidbody!.velocity;
-                var opp = string.Join(" ", lc.BaseTopControllerList.OfType<NPCController>().Select(n => $"[{n.transform.position.X:0.0},{n.transform.position.Y:0.0},{n.transform.position.Z:0.0}{(n.m_IsOutStage ? " out" : "")}{(n.m_IsDie ? " dead" : "")}]"));
-                Trace.Add($"t={Clock.Seconds - start:0.00} p=({p.X:0.0},{p.Y:0.0},{p.Z:0.0}) v=({v.X:0.0},{v.Z:0.0}) stiff={lc.playerController.m_IsStiff} opp={opp}");
-            }
         }
-        return (lc.m_IsWin, lc.playerController!.m_IsDie, Clock.Seconds - start);
+        return (Level.m_IsWin, Level.playerController!.m_IsDie);
     }
 
-    private List<string>? Trace;
-
-    [Fact]
-    public void ExploreTrace()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(3, 4)]
+    public void The_first_league_is_won_with_a_drawn_ring_and_drags_alone(int level, int seed)
     {
-        Trace = new();
-        foreach (int level in new[] { 39, 11 })
-        {
-            Trace.Add($"== level {level}");
-            Runtime.Random.Reseed(level);
-            var r = PlayLevel(level, 30);
-            Trace.Add($"won={r.won} lost={r.lost}");
-        }
-        File.WriteAllLines("/tmp/trace.txt", Trace);
-    }
-
-    [Fact]
-    public void Explore()
-    {
-        var lines = new List<string>();
-        if (Environment.GetEnvironmentVariable("PILOT_SPEED") is { } sp) _bot.Pilot.AttackSpeed = float.Parse(sp);
-        int w = 0, l = 0, t = 0;
-        for (int level = 1; level <= 45; level++)
-        {
-            var line = $"level {level,2}:";
-            for (int seed = 0; seed < 3; seed++)
-            {
-                Runtime.Random.Reseed(seed * 100 + level);
-                var r = PlayLevel(level);
-                line += r.won ? " W" : r.lost ? " L" : " T";
-                line += $"{r.seconds,5:0.0}";
-                if (r.won) w++; else if (r.lost) l++; else t++;
-            }
-            lines.Add(line + (LevelController.Instance.m_IsDropLevel ? " drop" : ""));
-        }
-        lines.Add($"wins {w} losses {l} timeouts {t}");
-        File.WriteAllLines("/tmp/explore.txt", lines);
+        var (won, lost) = Play(level, seed);
+        Assert.True(won, $"level {level} not won");
+        Assert.False(lost);
+        Assert.Equal(1, _bot.Pilot.RingsDrawn);
+        Assert.NotEmpty(CreateObjByDraw.Instance.objList);
         Assert.Equal(0, EngineRuntime.UnhandledExceptions);
+    }
+
+    [Fact]
+    public void Told_to_lose_it_steers_its_top_off_the_stage()
+    {
+        var (won, lost) = Play(1, 1, BoutIntent.Lose, limit: 15);
+        Assert.True(lost);
+        Assert.False(won);
+    }
+
+    [Fact]
+    public void Held_it_keeps_its_hands_off_and_the_top_never_moves()
+    {
+        Runtime.Random.Reseed(1);
+        _bot.Intent = BoutIntent.Hold;
+        Level.LoadLevel();
+        Level.LoadPlayerAndEnemy();
+        var start = Level.playerController!.transform.position;
+        for (int i = 0; i < 60; i++) { Step(); _bot.AfterFrame(); }
+        Assert.Equal(0, _bot.Pilot.RingsDrawn);
+        Assert.Empty(CreateObjByDraw.Instance.objList);
+        Assert.Equal(start, Level.playerController.transform.position);
+    }
+
+    [Fact]
+    public void The_floor_map_sees_the_hole_of_a_ring_stage_and_the_way_off_its_rim()
+    {
+        PlayerData.Instance.CurLevel = 9; // a ring-shaped floor of radius 6.2
+        Level.LoadLevel();
+        Step();
+        var floor = new FloorMap();
+        floor.Learn(Level);
+        Assert.True(floor.Count > 0);
+        Assert.False(floor.HasFloor(Vector2.Zero, 0), "the middle is a hole");
+        Assert.True(floor.HasFloor(new Vector2(0, 4.5f), 0));
+        Assert.False(floor.HasFloor(new Vector2(0, 7.5f), 0), "past the rim");
+        Assert.False(floor.HasFloor(new Vector2(0, 4.5f), -3), "a floor high above a falling top does not hold it");
+        var (dir, distance) = floor.NearestEdge(new Vector2(0, 5.6f), 0);
+        Assert.True(dir.Y > 0.9f, $"from near the rim the nearest drop is outwards, not {dir}");
+        Assert.InRange(distance, 0.25f, 1.5f);
     }
 }
