@@ -55,7 +55,16 @@ public static class ChestTemplates
         var anim = root.AddComponent<Animator>();
         anim.runtimeAnimatorController = Controller();
         ArtBehaviours.Chest(root);
+        // chests are only ever shown by the screens, drawn over the interface
+        SetLayer(root.transform, LayerMask.Preview);
         return root;
+    }
+
+    /// <summary>Puts a whole tree on one layer.</summary>
+    public static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static void Lid(GameObject chest, float angle)
