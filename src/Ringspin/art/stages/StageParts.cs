@@ -287,11 +287,12 @@ public static class StageParts
         return b.ToMesh("Wall");
     }
 
-    public static Mesh Bumper(StageTheme th, float radius)
+    /// <summary>A bumper looks the same in every world, so players know it on sight: red cap, gold ring, white dots.</summary>
+    public static Mesh Bumper(float radius)
     {
         var b = new MeshBuilder();
-        var cap = th.Barrier;
-        var ring = th.BarrierTop;
+        var cap = Palette.Hex("#FF3B4E");
+        var ring = Palette.Gold;
         var stem = Palette.Hex("#F4EFE6");
         b.Lathe(new[]
         {
