@@ -10,6 +10,7 @@ public static class BackgroundBuilder
     public const float DomeRadius = 40f;
     public const float GroundY = -7f;
     public const float GroundRadius = 39f;
+    public const string SkyNode = "Sky";
 
     public static string PathOf(int theme) => "Stages/Bg" + theme;
 
@@ -18,7 +19,7 @@ public static class BackgroundBuilder
     public static GameObject Build(StageTheme th)
     {
         var root = GameObject.CreateTemplate(th.BackgroundName);
-        ArtNodes.Mesh("Sky", root.transform, Dome(th), ArtNodes.Unlit(Color.white, th.Title + " sky"));
+        ArtNodes.Mesh(SkyNode, root.transform, Dome(th), ArtNodes.Unlit(Color.white, th.Title + " sky"));
         ArtNodes.Mesh("Ground", root.transform, Ground(th), ArtNodes.Lit(0, th.Title + " ground"));
         var props = new MeshBuilder();
         var glow = new MeshBuilder();
