@@ -31,8 +31,10 @@ public static class PicturePainter
         var layout = new StageLayout(spec);
         float reach = layout.Reach;
         float low = layout.LowestTop;
-        var target = new Vector3(0, low * 0.5f - 0.6f, 0.4f);
-        r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f), target, 40);
+        // aim at the middle of all the floors, so a drop stage's tiers all stay in the picture
+        var middle = layout.Floors.Aggregate(Vector3.Zero, (a, f) => a + f.Center) / Math.Max(1, layout.Floors.Count);
+        var target = new Vector3(middle.X * 0.5f, low * 0.5f - 0.6f, middle.Z + 0.4f);
+        r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f - low * 0.7f), target, 40);
         // the camera looks down on the stage, so the sky dome would only be painted over; the backdrop stands in
         r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(spec.Theme.Id)) ?? BackgroundBuilder.Build(spec.Theme), Matrix4x4.CreateScale(2),
             t => t.name == BackgroundBuilder.SkyNode);
