@@ -66,17 +66,23 @@ public class BoutPilotTests : GameFixture
     }
 
     [Fact]
-    public void Held_it_keeps_its_hands_off_and_the_top_never_moves()
+    public void Held_it_keeps_its_hands_off_a_released_bout()
     {
         Runtime.Random.Reseed(1);
         _bot.Intent = BoutIntent.Hold;
         Level.LoadLevel();
         Level.LoadPlayerAndEnemy();
-        var start = Level.playerController!.transform.position;
-        for (int i = 0; i < 60; i++) { Step(); _bot.AfterFrame(); }
+        Level.loosegravity();
+        Level.getgravity();
+        for (int i = 0; i < 90; i++)
+        {
+            Step();
+            _bot.AfterFrame();
+            Assert.False(_bot.Hand.Busy || _bot.Hand.Steering, $"the hand moved on frame {i}");
+            Assert.False(Ringspin.Engine.Input.GetMouseButton(0));
+        }
         Assert.Equal(0, _bot.Pilot.RingsDrawn);
         Assert.Empty(CreateObjByDraw.Instance.objList);
-        Assert.Equal(start, Level.playerController.transform.position);
     }
 
     [Fact]
