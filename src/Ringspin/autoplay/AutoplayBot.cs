@@ -49,11 +49,20 @@ public sealed partial class AutoplayBot
     /// <summary>How bouts are played; the screenshot tour changes it between bouts.</summary>
     public BoutIntent Intent { get; set; } = BoutIntent.Win;
 
+    /// <summary>Whether the bot presses its way through the screens by itself; the tour switches it off while it shows the menus.</summary>
+    public bool AutoMenus { get; set; } = true;
+
+    /// <summary>Screens the bot must leave alone for now (the tour holds a screen until its picture is taken).</summary>
+    public Func<BotScreen, bool>? Holds { get; set; }
+
     /// <summary>Whether the result screens take their rewarded offers (the tour switches it per screen).</summary>
     public bool WatchAds { get; set; }
 
     /// <summary>The screen the bot saw on top after the last frame.</summary>
     public BotScreen Screen => _screen;
+
+    /// <summary>The screen that was on top before this one.</summary>
+    public BotScreen PreviousScreen { get; private set; } = BotScreen.Start;
 
     /// <summary>Simulated seconds the current screen has been on top.</summary>
     public double ScreenSeconds => ClockSeconds - _screenSince;
@@ -100,7 +109,7 @@ public sealed partial class AutoplayBot
             return;
         }
         if (_hand.Steering) _hand.LetGo();
-        if (Time.unscaledTime < _nextPressAt) return;
+        if (Time.unscaledTime < _nextPressAt || !AutoMenus || (Holds?.Invoke(screen) ?? false)) return;
         Act(screen);
     }
 
@@ -110,6 +119,7 @@ public sealed partial class AutoplayBot
         if (screen != _screen)
         {
             if (screen == BotScreen.Battle && _screen is BotScreen.Home) _boutSince = now;
+            PreviousScreen = _screen;
             _screen = screen;
             _screenSince = now;
             _offerTried = false;

@@ -22,9 +22,46 @@ public static class AutoplayRun
         return exit != 0 ? exit : bot.Stuck ? ExitIncomplete : 0;
     }
 
-    /// <summary>Runs the screenshot tour in the window; <paramref name="tempData"/> (the tour's own data root, if any) is removed afterwards.</summary>
+    /// <summary>
+    /// Runs the screenshot tour in the window and lists the pictures written; the tour's own temporary data
+    /// root (<paramref name="tempData"/>, when it made one) is removed afterwards. Exit 1 when a screen was missed.
+    /// </summary>
     public static int Tour(RunOptions run, HostOptions host, string dir, string? tempData)
     {
-        throw new NotImplementedException();
+        var tour = new ScreenshotTour(dir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+            // an old picture of the same name must not pass for a new one
+            foreach (var shot in ScreenshotTour.Shots) File.Delete(tour.PathOf(shot));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"screenshot tour: cannot use the folder '{dir}': {e.Message}");
+            return Program.ExitDataDir;
+        }
+        // rewarded offers answer at once, so the pictures are of the game's screens, not of ad cards
+        var tourHost = host with { Ads = AdsMode.Watch };
+        var tourRun = run with
+        {
+            Boot = () => { GameBoot.Boot(tourHost); tour.Attach(); },
+            AfterFrame = tour.AfterFrame,
+            ScreenshotAfterDraw = tour.TakeShot,
+        };
+        int exit = DesktopRunner.Run(tourRun);
+        var missing = new List<string>();
+        foreach (var shot in ScreenshotTour.Shots)
+        {
+            var file = tour.PathOf(shot);
+            if (File.Exists(file)) Console.WriteLine($"screenshot tour: {file}");
+            else missing.Add(shot);
+        }
+        if (missing.Count > 0) Console.Error.WriteLine("screenshot tour: no picture of " + string.Join(", ", missing));
+        if (tempData is not null)
+        {
+            try { Directory.Delete(tempData, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"screenshot tour: left {tempData}: {e.Message}"); }
+        }
+        return exit != 0 ? exit : missing.Count > 0 ? ExitIncomplete : 0;
     }
 }
