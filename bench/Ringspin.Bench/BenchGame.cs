@@ -17,6 +17,10 @@ internal sealed class BenchGame : IDisposable
     public readonly EngineRuntime Runtime;
     public readonly string DataRoot;
     public readonly AutoplayBot Bot;
+    private readonly long _started = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>Wall seconds since the game was booted.</summary>
+    public double WallSeconds => System.Diagnostics.Stopwatch.GetElapsedTime(_started).TotalSeconds;
 
     public BenchGame(AutoplayOptions? bot = null, int seed = 1, HostOptions? host = null)
     {
@@ -39,6 +43,19 @@ internal sealed class BenchGame : IDisposable
         Clock.Advance(FrameSeconds);
         Runtime.Frame(FrameSeconds);
         Bot.AfterFrame();
+    }
+
+    /// <summary>A frame whose engine part is measured: its Stopwatch ticks and the managed bytes it allocated (the bot's part is not counted).</summary>
+    public (long ticks, long bytes) MeasuredFrame()
+    {
+        Clock.Advance(FrameSeconds);
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Runtime.Frame(FrameSeconds);
+        long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        Bot.AfterFrame();
+        return (ticks, bytes);
     }
 
     /// <summary>Frames until <paramref name="done"/> holds; false when <paramref name="limitSeconds"/> of game time pass first.</summary>

@@ -134,6 +134,7 @@ public sealed partial class AutoplayBot
         if (card is null) return false;
         var close = BotUi.FindButton(card, "Btn_" + OverlayButton.Close);
         if (!BotUi.Reaches(close)) return false;
+        if (_options.LogPresses) Debug.Log($"autoplay: {_screen}: closing the host's {card.name} over {hit.name}");
         _hand!.Tap(BotUi.Centre(close!));
         _nextPressAt = Time.unscaledTime + ReactionSeconds;
         return true;

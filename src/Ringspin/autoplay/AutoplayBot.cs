@@ -188,6 +188,7 @@ public sealed partial class AutoplayBot
         if (hit is null) return false;
         if (BotUi.IsWithin(hit.transform, button!.transform))
         {
+            if (_options.LogPresses) Debug.Log($"autoplay: {_screen}: {button.name} at ({centre.X:0}, {centre.Y:0})");
             _hand.Tap(centre);
             _nextPressAt = Time.unscaledTime + ReactionSeconds;
             return true;

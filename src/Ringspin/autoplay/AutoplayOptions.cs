@@ -12,6 +12,9 @@ public sealed record AutoplayOptions
     /// <summary>Ask the game to quit once the bouts are played and the bot is back home.</summary>
     public bool QuitWhenDone { get; init; } = true;
 
+    /// <summary>Write a log line for every press the bot makes (what it pressed, on which screen).</summary>
+    public bool LogPresses { get; init; }
+
     /// <summary>Simulated seconds a bout may run before the bot gives it up through the settings dialog.</summary>
     public double BoutLimitSeconds { get; init; } = 150;
 
