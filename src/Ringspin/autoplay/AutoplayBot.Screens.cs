@@ -68,6 +68,8 @@ public sealed partial class AutoplayBot
         // one more chest for an ad, each time it is offered
         if (WatchAds && Press(chests, "btn_Ads")) return;
         if (!WatchAds && Press(chests, "btn_No")) return;
+        // the chests take no pick while they are still being shown and shuffled
+        if (!chests._isChestCanOpen) return;
         if (Press(chests, "btn_Chest1") || Press(chests, "btn_Chest2")) return;
         Press(chests, "btn_Chest3");
     }
