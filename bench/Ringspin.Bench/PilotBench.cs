@@ -1,0 +1,72 @@
+using Ringspin.Autoplay;
+using Ringspin.Battle;
+using Ringspin.Drawing;
+using Ringspin.Engine;
+using Ringspin.Frame;
+
+namespace Ringspin.Bench;
+
+/// <summary>
+/// How well the autoplay bot fights: each of the 45 stages played from its first frame three times (three
+/// seeds), through the bot's input alone, and the share won per league of three stages and overall. Bouts
+/// left undecided after a minute count as neither.
+/// </summary>
+public sealed class PilotBench : IBench
+{
+    public string Name => "pilot";
+    public string Description => "the autoplay bot's wins on each of the 45 stages, three seeds each";
+
+    private const int Seeds = 3;
+    private const double LimitSeconds = 60;
+
+    public IEnumerable<(string figure, double value, string unit)> Run()
+    {
+        using var game = new BenchGame(new AutoplayOptions { QuitWhenDone = false, StallSeconds = 1e9, BoutLimitSeconds = 1e9 });
+        game.RunUntil(() => BenchGame.HomeShowing, 30);
+        var ui = UIManager.Instance!;
+        ui.uIHomePanel.ClosePanel();
+        ui.uIGamePanel.OpenPanel();
+        if (ui.uIGamePanel.drawCanvas is null)
+        {
+            var (x, y, w, h) = DrawPadBuilder.DefaultRect;
+            ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
+        }
+        var level = LevelController.Instance;
+        var rows = new List<(string, double, string)>();
+        int won = 0, lost = 0, bouts = 0;
+        var leagueWins = new int[LevelController.StageCount / 3 + 1];
+        double simulated = 0;
+        for (int id = 1; id <= LevelController.StageCount; id++)
+        {
+            int stageWins = 0;
+            for (int seed = 1; seed <= Seeds; seed++)
+            {
+                game.Runtime.Random.Reseed(seed * 1000 + id);
+                level.CleanGarbage();
+                if (ui.uIWinPanel.m_IsShowing) ui.uIWinPanel.ClosePanel();
+                if (ui.uILosePanel.m_IsShowing) ui.uILosePanel.ClosePanel();
+                game.Frame();
+                PlayerData.Instance.CurLevel = id;
+                level.LoadLevel();
+                level.LoadPlayerAndEnemy();
+                level.loosegravity();
+                level.getgravity();
+                game.Bot.Pilot.Reset();
+                double start = game.Clock.Seconds;
+                game.RunUntil(() => level.m_IsWin || level.playerController is not { } p || !p || p.m_IsDie, LimitSeconds);
+                simulated += game.Clock.Seconds - start;
+                bouts++;
+                if (level.m_IsWin) { won++; stageWins++; leagueWins[(id - 1) / 3]++; }
+                else if (level.playerController is { } p && p && p.m_IsDie) lost++;
+            }
+            rows.Add(($"stage {id,2}: bouts won of {Seeds}", stageWins, ""));
+        }
+        for (int league = 0; league < LevelController.StageCount / 3; league++)
+            rows.Add(($"league {league + 1,2} (stages {league * 3 + 1}-{league * 3 + 3}): won", 100.0 * leagueWins[league] / (3 * Seeds), "%"));
+        rows.Add(("all stages: won", 100.0 * won / bouts, "%"));
+        rows.Add(("all stages: lost", 100.0 * lost / bouts, "%"));
+        rows.Add(("all stages: undecided after a minute", 100.0 * (bouts - won - lost) / bouts, "%"));
+        rows.Add(("mean bout length", simulated / bouts, "s"));
+        return rows;
+    }
+}
