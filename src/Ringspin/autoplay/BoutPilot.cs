@@ -171,6 +171,8 @@ public sealed class BoutPilot
     {
         if (_floor.Count == 0 || wanted == Vector2.Zero) return wanted;
         float speed = wanted.Length();
+        // hanging over an edge (held up by its ring, or sliding off): back to the nearest floor first
+        if (!_floor.HasFloor(p, y)) return _floor.NearestFloor(p, y) is { } back ? back * speed : wanted;
         var dir = wanted / speed;
         for (int k = 0; k < TurnSteps.Length; k++)
         {

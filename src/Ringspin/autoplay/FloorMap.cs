@@ -48,6 +48,19 @@ public sealed class FloorMap
         return false;
     }
 
+    /// <summary>The way from a point off the floor to the nearest floor within <paramref name="reach"/>, as a unit vector; null when there is none.</summary>
+    public Vector2? NearestFloor(Vector2 from, float y, float reach = 3f, int directions = 16, float step = 0.2f)
+    {
+        for (float r = step; r <= reach; r += step)
+            for (int k = 0; k < directions; k++)
+            {
+                float a = k * MathF.Tau / directions;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                if (HasFloor(from + d * r, y)) return d;
+            }
+        return null;
+    }
+
     /// <summary>
     /// The way from <paramref name="from"/> to the nearest edge with nothing below it, as a unit vector, and
     /// how far that edge is; (zero, infinity) when no edge lies within <paramref name="reach"/>.
