@@ -30,6 +30,9 @@ public sealed class HostOverlay
     /// <summary>Panels in drawing order: display strips, then the interstitial, the rewarded card, the dialogs.</summary>
     public IReadOnlyList<OverlayPanel> Panels => _panels;
 
+    /// <summary>Counts every change of which panels show, where, and with which buttons, so a view redraws only then.</summary>
+    public int LayoutVersion { get; private set; }
+
     /// <summary>The rewarded video played to the end; it pays when closed.</summary>
     public event Action<OverlayPanel>? RewardEarned;
 
@@ -185,6 +188,7 @@ public sealed class HostOverlay
     // display strips stack up from the bottom edge; modal cards sit in the middle
     private void Relayout()
     {
+        LayoutVersion++;
         _panels.Sort((a, b) => a.Kind.CompareTo(b.Kind));
         float bottom = Height - Margin;
         foreach (var p in _panels)

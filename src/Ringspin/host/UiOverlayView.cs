@@ -13,7 +13,8 @@ public sealed class UiOverlayView : IHostOverlayView
     private static readonly Color AdTag = Color.FromHex("#FFB400");
 
     private Canvas? _canvas;
-    private string _shown = "";
+    private HostOverlay? _shownOverlay;
+    private int _shownVersion = -1;
     private readonly List<(OverlayPanel panel, Text label, Image bar)> _countdowns = new();
 
     public void Present(HostOverlay overlay)
@@ -23,13 +24,14 @@ public sealed class UiOverlayView : IHostOverlayView
             _canvas = Canvas.Create("HostOverlay", 1000);
             _canvas.isOverlay = true;
             EngineObject.DontDestroyOnLoad(_canvas.gameObject);
-            _shown = "";
+            _shownOverlay = null;
         }
-        var signature = string.Join("|", overlay.Panels.Select(p => $"{p.Kind}:{p.Rect}:{p.Title}:{string.Join(",", p.Buttons.Select(b => b.Id + b.Rect))}"));
-        if (signature != _shown)
+        // rebuilt only when the layout changed: a string signature every frame cost a few kilobytes a frame
+        if (!ReferenceEquals(overlay, _shownOverlay) || overlay.LayoutVersion != _shownVersion)
         {
             Rebuild(overlay);
-            _shown = signature;
+            _shownOverlay = overlay;
+            _shownVersion = overlay.LayoutVersion;
         }
         foreach (var (panel, label, bar) in _countdowns)
         {
