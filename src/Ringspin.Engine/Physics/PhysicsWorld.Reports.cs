@@ -99,7 +99,8 @@ public sealed partial class PhysicsWorld
                 _collisions.Add(c);
         _begun.Clear();
         _touchingBefore.Clear();
-        _touchingBefore.UnionWith(_live);
+        // a plain loop: UnionWith walks the other set through a boxed enumerator, an allocation every step
+        foreach (var k in _live) _touchingBefore.Add(k);
 
         Sorted(_overlapNow, _overlapBefore, _triggerEnters);
         Sorted(_overlapBefore, _overlapNow, _triggerExits);

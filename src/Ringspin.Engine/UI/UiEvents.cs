@@ -41,8 +41,7 @@ internal sealed class UiEvents
         if (s.Pressed) BeginPress(pos, hitGo);
         if (_press is not null) Move(pos, hitGo);
         if (s.Released && _press is not null) EndPress(pos, hitGo);
-        if (s.Wheel != 0 && UiRaycaster.FindHandler<IScrollHandler>(hitGo) is { } scroll)
-            Call(() => scroll.OnScroll(new PointerEventData { position = pos, scrollDelta = s.Wheel, pointerEnter = hitGo }));
+        if (s.Wheel != 0 && UiRaycaster.FindHandler<IScrollHandler>(hitGo) is { } scroll) Scroll(scroll, pos, s.Wheel, hitGo);
         _lastPointer = pos;
     }
 
@@ -52,10 +51,10 @@ internal sealed class UiEvents
         for (var t = hit?.transform; t is not null; t = t.parent) _hoverNext.Add(t.gameObject);
         foreach (var go in _hover)
             if (!_hoverNext.Contains(go) && go && go.GetComponent<IPointerExitHandler>() is { } exit && exit is Behaviour { isActiveAndEnabled: true })
-                Call(() => exit.OnPointerExit(new PointerEventData { position = pos, pointerEnter = hit }));
+                Exit(exit, pos, hit);
         foreach (var go in _hoverNext)
             if (!_hover.Contains(go) && go.GetComponent<IPointerEnterHandler>() is { } enter && enter is Behaviour { isActiveAndEnabled: true })
-                Call(() => enter.OnPointerEnter(new PointerEventData { position = pos, pointerEnter = hit }));
+                Enter(enter, pos, hit);
         _hover.Clear();
         _hover.AddRange(_hoverNext);
     }
@@ -87,9 +86,9 @@ internal sealed class UiEvents
             {
                 data.dragging = true;
                 data.eligibleForClick = false;
-                if (drag is IBeginDragHandler begin) Call(() => begin.OnBeginDrag(data));
+                if (drag is IBeginDragHandler begin) BeginDrag(begin, data);
             }
-            if (data.dragging && data.delta != Vector2.Zero) Call(() => drag.OnDrag(data));
+            if (data.dragging && data.delta != Vector2.Zero) Drag(drag, data);
         }
         if (_pressedLook is not null)
             _pressedLook.isPressed = data.eligibleForClick && _pressedLook && _pressedLook.IsInteractable() && UiRaycaster.InChain(hit, _pressedLook.gameObject);
@@ -112,6 +111,21 @@ internal sealed class UiEvents
         _up = null;
         _drag = null;
     }
+
+    // the handlers are called from small methods of their own: a lambda in the per-frame methods would make
+    // those capture their locals in a fresh object on every frame, even when no handler runs
+    private static void Scroll(IScrollHandler h, Vector2 pos, float wheel, GameObject? hit) =>
+        Call(() => h.OnScroll(new PointerEventData { position = pos, scrollDelta = wheel, pointerEnter = hit }));
+
+    private static void Exit(IPointerExitHandler h, Vector2 pos, GameObject? hit) =>
+        Call(() => h.OnPointerExit(new PointerEventData { position = pos, pointerEnter = hit }));
+
+    private static void Enter(IPointerEnterHandler h, Vector2 pos, GameObject? hit) =>
+        Call(() => h.OnPointerEnter(new PointerEventData { position = pos, pointerEnter = hit }));
+
+    private static void BeginDrag(IBeginDragHandler h, PointerEventData data) => Call(() => h.OnBeginDrag(data));
+
+    private static void Drag(IDragHandler h, PointerEventData data) => Call(() => h.OnDrag(data));
 
     private static void Call(Action a)
     {

@@ -44,7 +44,13 @@ public sealed class HostOverlay
 
     public event Action? QuitConfirmed;
 
-    public OverlayPanel? Find(OverlayPanelKind kind) => _panels.FirstOrDefault(p => p.Kind == kind);
+    public OverlayPanel? Find(OverlayPanelKind kind)
+    {
+        // asked every frame (the rewarded countdown): a loop, not a lambda that captures the kind
+        foreach (var p in _panels)
+            if (p.Kind == kind) return p;
+        return null;
+    }
 
     public bool IsShowing(OverlayPanelKind kind) => Find(kind) is not null;
 
