@@ -151,9 +151,12 @@ public sealed class BoutPilot
         if (target is null) return Safe(p, p3.Y, Toward(p, Vector2.Zero, AttackSpeed * 0.5f), 1.2f); // nobody standing: keep to the middle
         var o3 = target.transform.position;
         var o = Flat(o3);
-        // on a stepped stage an opponent a floor down is reached by heading for its start point and dropping off the edge
-        if (level.m_IsDropLevel && p3.Y - o3.Y > 0.8f && targetIndex < level.m_SpawnPosList.Count)
-            return Toward(p, Flat(level.m_SpawnPosList[targetIndex]), AttackSpeed);
+        // on a stepped stage an opponent a floor down is reached by stepping off this floor where a floor at its height lies below
+        if (level.m_IsDropLevel && p3.Y - o3.Y > 0.8f)
+        {
+            if (_floor.Count > 0 && _floor.StepDown(p, p3.Y, o3.Y) is { } down) return Toward(p, p + down.dir * (down.distance + 0.8f), AttackSpeed);
+            if (targetIndex < level.m_SpawnPosList.Count) return Toward(p, Flat(level.m_SpawnPosList[targetIndex]), AttackSpeed);
+        }
 
         var (edge, _) = _floor.Count > 0 ? _floor.NearestEdge(o, o3.Y) : (Vector2.Zero, float.PositiveInfinity);
         var push = edge != Vector2.Zero ? edge : o.LengthSquared() > 0.01f ? Vector2.Normalize(o) : Vector2.UnitY;

@@ -24,28 +24,62 @@ public sealed class FloorMap
     }
 
     /// <summary>Whether some floor lies under <paramref name="xz"/> with its top no higher than a little above <paramref name="y"/>.</summary>
-    public bool HasFloor(Vector2 xz, float y)
+    public bool HasFloor(Vector2 xz, float y) => !float.IsNaN(TopUnder(xz, y));
+
+    /// <summary>The height of the highest floor top under <paramref name="xz"/> that is no higher than a little above <paramref name="y"/>; NaN when nothing is below.</summary>
+    public float TopUnder(Vector2 xz, float y)
     {
+        float best = float.NaN;
         for (int i = 0; i < _floors.Count; i++)
         {
             var c = _floors[i];
             if (!c || !c.enabled || !c.gameObject.activeInHierarchy) continue;
             var t = c.transform;
             var local = t.InverseTransformPoint(new Vector3(xz.X, t.position.Y, xz.Y)) - c.center;
+            float halfHeight;
             switch (c)
             {
                 case BoxCollider box:
                     if (MathF.Abs(local.X) > box.size.X / 2 || MathF.Abs(local.Z) > box.size.Z / 2) continue;
+                    halfHeight = box.size.Y / 2;
                     break;
                 case CylinderCollider cyl:
                     if (local.X * local.X + local.Z * local.Z > cyl.radius * cyl.radius) continue;
+                    halfHeight = cyl.height / 2;
                     break;
                 default:
                     continue;
             }
-            if (t.position.Y <= y + 1f) return true;
+            float top = t.position.Y + (c.center.Y + halfHeight) * t.lossyScale.Y;
+            if (top <= y + 0.5f && !(top <= best)) best = top;
         }
-        return false;
+        return best;
+    }
+
+    /// <summary>
+    /// Where to step off the floor under <paramref name="from"/> to come down near <paramref name="targetY"/>: the
+    /// way and the distance to the nearest edge of this floor with a lower floor beneath it (one at the target's
+    /// height first); null when every way down is a fall into nothing.
+    /// </summary>
+    public (Vector2 dir, float distance)? StepDown(Vector2 from, float y, float targetY, float reach = 7f, int directions = 16, float step = 0.25f)
+    {
+        (Vector2 dir, float distance)? best = null;
+        float bestScore = float.MaxValue;
+        for (int k = 0; k < directions; k++)
+        {
+            float a = k * MathF.Tau / directions;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            for (float r = step; r <= reach; r += step)
+            {
+                float top = TopUnder(from + d * r, y);
+                if (float.IsNaN(top)) break; // this way only falls
+                if (top > y - 0.8f) continue; // still on this floor (or one level with it)
+                float score = r + (MathF.Abs(top - targetY) < 0.8f ? 0 : 5);
+                if (score < bestScore) { bestScore = score; best = (d, r); }
+                break;
+            }
+        }
+        return best;
     }
 
     /// <summary>The way from a point off the floor to the nearest floor within <paramref name="reach"/>, as a unit vector; null when there is none.</summary>
