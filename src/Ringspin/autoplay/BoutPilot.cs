@@ -30,6 +30,9 @@ public sealed class BoutPilot
     /// <summary>Redraw when fewer than this share of the ring's segments still stand.</summary>
     public float RedrawBelow { get; set; } = 0.3f;
 
+    /// <summary>The ground velocity (x, z) the pilot last steered for.</summary>
+    public Vector2 LastWanted { get; private set; }
+
     /// <summary>Rings drawn since the pilot was made (a bout usually needs one).</summary>
     public int RingsDrawn { get; private set; }
 
@@ -64,6 +67,7 @@ public sealed class BoutPilot
         if (!(level.isNpcMove && level.isPlayerMove) || player.m_IsStiff || player.m_Rigidbody is not { } body)
             return; // keep the finger where it is: a stiff top ignores the drag anyway
         var wanted = intent == BoutIntent.Lose ? OffTheStage(player) : Attack(level, player);
+        LastWanted = wanted;
         var v = body.velocity;
         var dv = new Vector2(wanted.X - v.X, wanted.Y - v.Z);
         float perPixel = player.AP_Speed_Mul * Input.MouseAxisPerPixel * GameData.Instance.m_PlayerMoveSpeed * Math.Max(Time.deltaTime, 1e-4f);
