@@ -63,6 +63,17 @@ public sealed class FloorMap
     /// </summary>
     public (Vector2 dir, float distance)? StepDown(Vector2 from, float y, float targetY, float reach = 7f, int directions = 16, float step = 0.25f)
     {
+        // already past the edge (the ball rests on the rim): away from the floor it hangs on
+        if (TopUnder(from, y) < y - 0.8f)
+        {
+            for (float r = step; r <= 1.5f; r += step)
+                for (int k = 0; k < directions; k++)
+                {
+                    float a0 = k * MathF.Tau / directions;
+                    var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+                    if (TopUnder(from + d0 * r, y) >= y - 0.8f) return (-d0, 0);
+                }
+        }
         (Vector2 dir, float distance)? best = null;
         float bestScore = float.MaxValue;
         for (int k = 0; k < directions; k++)
