@@ -56,6 +56,7 @@ public sealed class BoutPilot
         }
         if (!_layoutKnown) LearnLayout(pen);
         if (_floorFor != player) { _floor.Learn(level); _floorFor = player; }
+        else _floor.Refresh();
         if (NeedsRing(player))
         {
             DrawRing(hand, pen);

@@ -8,6 +8,18 @@ namespace Ringspin.Autoplay;
 public sealed class FloorMap
 {
     private readonly List<Collider> _floors = new();
+    private Piece[] _pieces = new Piece[32];
+    private int _live;
+
+    /// <summary>One floor collider as it stands this frame: the inverse of its pose, its footprint, the height of its top.</summary>
+    private struct Piece
+    {
+        public Matrix4x4 ToLocal;
+        public Vector3 Centre;
+        public Vector2 Half;
+        public float RadiusSq, Top;
+        public bool Round;
+    }
 
     public int Count => _floors.Count;
 
@@ -19,7 +31,42 @@ public sealed class FloorMap
         {
             if (!go) continue;
             foreach (var c in go.GetComponentsInChildren<Collider>(true))
-                if (!c.isTrigger && ReferenceEquals(c.material, ArtPhysics.FloorSurface)) _floors.Add(c);
+                if (!c.isTrigger && ReferenceEquals(c.material, ArtPhysics.FloorSurface) && c is BoxCollider or CylinderCollider) _floors.Add(c);
+        }
+        if (_pieces.Length < _floors.Count) _pieces = new Piece[_floors.Count];
+        Refresh();
+    }
+
+    /// <summary>
+    /// Takes where every floor is now, once a frame before the questions of that frame: the questions then
+    /// cost a matrix product each instead of a matrix inversion.
+    /// </summary>
+    public void Refresh()
+    {
+        _live = 0;
+        for (int i = 0; i < _floors.Count; i++)
+        {
+            var c = _floors[i];
+            if (!c || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            var t = c.transform;
+            ref var piece = ref _pieces[_live++];
+            piece.ToLocal = t.worldToLocalMatrix;
+            piece.Centre = c.center;
+            float halfHeight;
+            if (c is BoxCollider box)
+            {
+                piece.Round = false;
+                piece.Half = new Vector2(box.size.X / 2, box.size.Z / 2);
+                halfHeight = box.size.Y / 2;
+            }
+            else
+            {
+                var cyl = (CylinderCollider)c;
+                piece.Round = true;
+                piece.RadiusSq = cyl.radius * cyl.radius;
+                halfHeight = cyl.height / 2;
+            }
+            piece.Top = t.position.Y + (c.center.Y + halfHeight) * t.lossyScale.Y;
         }
     }
 
@@ -30,28 +77,15 @@ public sealed class FloorMap
     public float TopUnder(Vector2 xz, float y)
     {
         float best = float.NaN;
-        for (int i = 0; i < _floors.Count; i++)
+        for (int i = 0; i < _live; i++)
         {
-            var c = _floors[i];
-            if (!c || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            var t = c.transform;
-            var local = t.InverseTransformPoint(new Vector3(xz.X, t.position.Y, xz.Y)) - c.center;
-            float halfHeight;
-            switch (c)
-            {
-                case BoxCollider box:
-                    if (MathF.Abs(local.X) > box.size.X / 2 || MathF.Abs(local.Z) > box.size.Z / 2) continue;
-                    halfHeight = box.size.Y / 2;
-                    break;
-                case CylinderCollider cyl:
-                    if (local.X * local.X + local.Z * local.Z > cyl.radius * cyl.radius) continue;
-                    halfHeight = cyl.height / 2;
-                    break;
-                default:
-                    continue;
-            }
-            float top = t.position.Y + (c.center.Y + halfHeight) * t.lossyScale.Y;
-            if (top <= y + 0.5f && !(top <= best)) best = top;
+            ref readonly var piece = ref _pieces[i];
+            if (piece.Top > y + 0.5f || piece.Top <= best) continue;
+            var local = Vector3.Transform(new Vector3(xz.X, piece.Top, xz.Y), piece.ToLocal) - piece.Centre;
+            bool inside = piece.Round
+                ? local.X * local.X + local.Z * local.Z <= piece.RadiusSq
+                : MathF.Abs(local.X) <= piece.Half.X && MathF.Abs(local.Z) <= piece.Half.Y;
+            if (inside) best = piece.Top;
         }
         return best;
     }
