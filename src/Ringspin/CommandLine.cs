@@ -10,6 +10,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
+    public string? DevScenario { get; init; }
     public bool Help { get; init; }
     public HostOptions Host { get; init; } = new();
 
@@ -24,6 +25,8 @@ public sealed record CommandLine
           --frames N           quit through the normal quit path (the save is written) after N frames
           --seed N             seed every random draw, for repeatable runs
           --screenshot FILE    windowed: write a PNG of the last frame before quitting
+          --dev-scenario NAME  for pictures: play to a moment by scripted input, then quit
+                               (battle-prompt, battle-ring, battle-skill)
           --help               show this text
         """;
 
@@ -58,6 +61,14 @@ public sealed record CommandLine
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } shot) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = shot };
+                    break;
+                case "--dev-scenario":
+                    if (Value() is not { } moment || Dev.DevScenario.TryCreate(moment) is null)
+                    {
+                        error = "--dev-scenario needs one of " + string.Join(", ", Dev.DevScenario.Moments.Keys);
+                        return null;
+                    }
+                    o = o with { DevScenario = moment };
                     break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }

@@ -39,12 +39,18 @@ public static class Program
             return ExitContent;
         }
 
+        var scenario = options.DevScenario is { } moment ? Dev.DevScenario.TryCreate(moment) : null;
         var run = new RunOptions
         {
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
-            Boot = () => GameBoot.Boot(options.Host),
+            Boot = () =>
+            {
+                GameBoot.Boot(options.Host);
+                scenario?.Install();
+            },
+            AfterFrame = scenario is null ? null : scenario.AfterFrame,
         };
         return options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
     }

@@ -77,7 +77,18 @@ public class UIGamePanel : BasePanel
         Ready.SetActiveEx(true);
         Go.SetActiveEx(false);
         TipHand.SetActiveEx(PlayerData.Instance.CurLevel < TipHandBelowLevel);
-        WatchRingLength();
+        UpdateLineProgress(RingLengthLeft);
+        FitArenaAboveDeck();
+    }
+
+    /// <summary>The arena camera draws above the control deck while the battle screen shows, and gets its whole view back after.</summary>
+    private void FitArenaAboveDeck()
+    {
+        var arena = Camera.main;
+        if (arena is null) return;
+        var before = arena.rect;
+        arena.rect = UIGamePanelLayout.ArenaViewport;
+        comp!.Add(() => { if (arena) arena.rect = before; });
     }
 
     public override void OnHidePanel()
@@ -88,16 +99,20 @@ public class UIGamePanel : BasePanel
         comp = null;
     }
 
-    /// <summary>The ring-length gauge shows how much of the pen's budget the current stroke has left.</summary>
-    private void WatchRingLength()
+    /// <summary>
+    /// The ring-length gauge: while a stroke is drawn it shows how much of the pen's budget is left, and
+    /// between strokes it is full, since the next stroke gets the whole budget again.
+    /// </summary>
+    public float RingLengthLeft
     {
-        var pen = drawCanvas?.drawLine;
-        if (pen is null) return;
-        void OnLength(float _) => UpdateLineProgress(1f - pen.GetProgress());
-        pen.m_TotalLength.Changed += OnLength;
-        comp!.Add(() => pen.m_TotalLength.Changed -= OnLength);
-        UpdateLineProgress(1f - pen.GetProgress());
+        get
+        {
+            var pen = drawCanvas?.drawLine;
+            return pen is null || !pen.IsDrawing ? 1f : Math.Clamp(1f - pen.GetProgress(), 0f, 1f);
+        }
     }
+
+    protected override void Update() => UpdateLineProgress(RingLengthLeft);
 
     public void ShowDrawTips(Action? callBack)
     {

@@ -1,10 +1,10 @@
 namespace Ringspin.Screens;
 
 /// <summary>
-/// The battle screen's layout on the 540 × 960 portrait canvas: the arena stays clear in the upper part
-/// (under the top bar), the pad sits at the bottom with its ring-length strip on its upper edge, and the
-/// skill row is just above the pad, where the thumb already is. Only the skill button takes presses: every
-/// other part lets them through to the pad and to steering.
+/// The battle screen's layout on the 540 × 960 portrait canvas: a control deck across the bottom holds the
+/// pad and, above it, one row with the ring-length gauge and the skill gauge and button; the arena camera
+/// draws only above the deck, so the tops are never under a control. Only the skill button takes presses:
+/// every other part lets them through to the pad and to steering.
 /// </summary>
 public static class UIGamePanelLayout
 {
@@ -13,20 +13,27 @@ public static class UIGamePanelLayout
 
     /// <summary>How far the pad's frame reaches around the drawing area.</summary>
     public const float FrameMargin = 10f;
-    /// <summary>Height of the ring-length strip on the frame's upper edge.</summary>
-    public const float StripHeight = 30f;
-    /// <summary>Centre height of the skill row.</summary>
-    public static float SkillRowY => PadRect.y + PadRect.h + FrameMargin + StripHeight + 44f;
-    public const float SkillButtonSize = 80f;
+    /// <summary>Centre height and height of the gauge row between the pad and the arena.</summary>
+    public static float RowY => PadRect.y + PadRect.h + FrameMargin + RowHeight / 2 + 6f;
+    public const float RowHeight = 64f;
+    /// <summary>Top of the control deck; the arena camera draws above it while the battle screen shows.</summary>
+    public static float DeckTop => RowY + RowHeight / 2 + 6f;
+    public const float SkillButtonSize = 68f;
     /// <summary>Where the ready and go marks show: the middle of the arena's part of the screen.</summary>
-    public static Vector2 MarkCentre => new(Screen.width / 2f, 640f);
+    public static Vector2 MarkCentre => new(Screen.width / 2f, (DeckTop + Screen.height) / 2f);
     /// <summary>The caption's alpha once the prompt is over: a watermark under the strokes.</summary>
     public const float PadCaptionAlpha = 0.35f;
 
-    public static readonly Color PadColor = new(0.06f, 0.09f, 0.2f, 0.62f);
+    /// <summary>The arena camera's part of the screen while the battle screen shows: everything above the deck.</summary>
+    public static Rect ArenaViewport => new(0, DeckTop / Screen.height, 1, 1 - DeckTop / Screen.height);
+
+    public static readonly Color PadColor = new(0.1f, 0.14f, 0.3f, 1f);
+    public static readonly Color DeckBottom = Color.FromHex("#141A38");
+    public static readonly Color DeckTopColor = Color.FromHex("#26306A");
     public static readonly Color FrameColor = new(0.55f, 0.8f, 1f, 0.55f);
     public static readonly Color EnergyColor = Color.FromHex("#3FD0FF");
     public static readonly Color SkillRunColor = Color.FromHex("#FFB400");
+    public static readonly Color TrackColor = new(0.03f, 0.04f, 0.1f, 0.9f);
     public static readonly Color InkColor = Color.FromHex("#8CF26A");
 
     public static void Build(UIGamePanel p)
@@ -36,14 +43,14 @@ public static class UIGamePanelLayout
         var (px, py, pw, ph) = PadRect;
         var padCentre = new Vector2(px + pw / 2, py + ph / 2);
 
-        // frame and pad: the frame's upper band carries the ring-length strip
-        var frameSize = new Vector2(pw + 2 * FrameMargin, ph + 2 * FrameMargin + StripHeight);
-        var frame = Picture(root, "PadFrame", padCentre + new Vector2(0, StripHeight / 2), frameSize, FrameColor,
-            UiKit.Rounded((int)frameSize.X, (int)frameSize.Y, 22));
+        var deck = Picture(root, "Deck", new Vector2(Screen.width / 2f, DeckTop / 2), new Vector2(Screen.width, DeckTop), Color.white,
+            SpriteShapes.Gradient(8, 64, DeckBottom, DeckTopColor));
+        Picture(root, "DeckEdge", new Vector2(Screen.width / 2f, DeckTop - 2), new Vector2(Screen.width, 4), FrameColor, null);
+        _ = deck;
+        var frameSize = new Vector2(pw + 2 * FrameMargin, ph + 2 * FrameMargin);
+        Picture(root, "PadFrame", padCentre, frameSize, FrameColor, UiKit.Rounded((int)frameSize.X, (int)frameSize.Y, 22));
         var pad = Picture(root, "rectTrans_Canvas", padCentre, new Vector2(pw, ph), PadColor, UiKit.Rounded((int)pw, (int)ph, 16));
         p.rectTrans_Canvas = pad.rectTransform;
-        BuildRingStrip(p, root, new Vector2(padCentre.X, py + ph + FrameMargin / 2 + StripHeight / 2), pw);
-        _ = frame;
 
         p.img_Mask = Picture(root, "img_Mask", padCentre, new Vector2(pw, ph), new Color(0.02f, 0.03f, 0.08f, 0.6f), UiKit.Rounded((int)pw, (int)ph, 16));
         p.img_Mask.gameObject.SetActive(false);
@@ -70,6 +77,7 @@ public static class UIGamePanelLayout
         }
 
         p.TipHand = BuildTipHand(root, padCentre);
+        BuildRingGauge(p, root);
         BuildSkillRow(p, root);
 
         p.Ready = Mark(root, "Ready", "准备", UiKit.Accent);
@@ -90,6 +98,7 @@ public static class UIGamePanelLayout
     {
         var img = UiKit.Image(parent, name, Vector2.Zero, centre, size, color, sprite);
         img.raycastTarget = false;
+        img.preserveAspect = false;
         return img;
     }
 
@@ -102,41 +111,40 @@ public static class UIGamePanelLayout
         return img;
     }
 
-    private static void BuildRingStrip(UIGamePanel p, Transform root, Vector2 centre, float width)
+    /// <summary>Left of the row: how much of the pen's budget the current stroke has left.</summary>
+    private static void BuildRingGauge(UIGamePanel p, Transform root)
     {
-        const float labelW = 64;
-        var size = new Vector2(width - labelW - 16, 14);
-        var barCentre = new Vector2(centre.X + labelW / 2 + 4, centre.Y);
-        UiKit.Label(root, "RingLabel", "线长", Vector2.Zero, new Vector2(centre.X - width / 2 + labelW / 2, centre.Y), new Vector2(labelW, StripHeight),
-            22, UiKit.Ink, TextAnchor.MiddleCenter);
-        Picture(root, "RingTrack", barCentre, size + new Vector2(4, 4), new Color(0.05f, 0.07f, 0.16f, 0.85f),
-            UiKit.Rounded((int)size.X + 4, (int)size.Y + 4, (size.Y + 4) / 2));
-        p.img_Fill = Bar(root, "img_Fill", barCentre, size, InkColor);
+        float y = RowY, left = PadRect.x - FrameMargin;
+        var size = new Vector2(126, 14);
+        UiKit.Label(root, "RingLabel", "线长", Vector2.Zero, new Vector2(left + 24, y), new Vector2(48, 40), 22, Color.white, outline: true);
+        var centre = new Vector2(left + 54 + size.X / 2, y);
+        Picture(root, "RingTrack", centre, size + new Vector2(6, 6), TrackColor, UiKit.Rounded((int)size.X + 6, (int)size.Y + 6, (size.Y + 6) / 2));
+        p.img_Fill = Bar(root, "img_Fill", centre, size, InkColor);
     }
 
+    /// <summary>Right of the row: the energy gauge, the skill's draining gauge in its place while it runs, and the button.</summary>
     private static void BuildSkillRow(UIGamePanel p, Transform root)
     {
-        float y = SkillRowY;
-        float right = Screen.width - 30f;
+        float y = RowY;
+        float right = PadRect.x + PadRect.w + FrameMargin;
         var buttonCentre = new Vector2(right - SkillButtonSize / 2, y);
-        var barSize = new Vector2(300, 26);
-        var barCentre = new Vector2(buttonCentre.X - SkillButtonSize / 2 - 16 - barSize.X / 2, y);
+        var barSize = new Vector2(150, 24);
+        var barCentre = new Vector2(buttonCentre.X - SkillButtonSize / 2 - 12 - barSize.X / 2, y);
 
-        var track = Picture(root, "img_Slider", barCentre, barSize + new Vector2(8, 8), new Color(0.05f, 0.07f, 0.16f, 0.85f),
+        p.img_Slider = Picture(root, "img_Slider", barCentre, barSize + new Vector2(8, 8), TrackColor,
             UiKit.Rounded((int)barSize.X + 8, (int)barSize.Y + 8, (barSize.Y + 8) / 2));
-        p.img_Slider = track;
         p.img_Slider2 = Bar(root, "img_Slider2", barCentre, barSize, EnergyColor);
         p.img_Slider2.fillAmount = 0;
         p.img_Finish = Bar(root, "img_Finish", barCentre, barSize, SkillRunColor);
         p.img_Finish.gameObject.SetActive(false);
-        UiKit.Label(root, "SkillLabel", "技能", Vector2.Zero, new Vector2(barCentre.X - barSize.X / 2 - 36, y), new Vector2(64, 40), 26, Color.white, outline: true);
+        UiKit.Label(root, "SkillLabel", "技能", Vector2.Zero, new Vector2(barCentre.X - barSize.X / 2 - 30, y), new Vector2(52, 40), 24, Color.white, outline: true);
 
         var face = UiKit.Image(root, "btn_Skill", Vector2.Zero, buttonCentre, new Vector2(SkillButtonSize), Color.white,
             Resources.Load<Sprite>(ArtRegistry.ButtonPrefix + "Yellow") ?? UiKit.Rounded((int)SkillButtonSize, (int)SkillButtonSize, 28));
         var btn = face.gameObject.AddComponent<Button>();
         btn.targetGraphic = face;
         p.btn_Skill = btn;
-        var icon = Picture(face.transform, "Icon", new Vector2(SkillButtonSize / 2, SkillButtonSize / 2 + 2), new Vector2(48, 48), Color.white,
+        var icon = Picture(face.transform, "Icon", new Vector2(SkillButtonSize / 2, SkillButtonSize / 2 + 2), new Vector2(42, 42), Color.white,
             Resources.Load<Sprite>(ArtRegistry.IconPrefix + "Power"));
         icon.preserveAspect = true;
         face.gameObject.AddComponent<CustomImage>();
