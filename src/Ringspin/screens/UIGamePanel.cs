@@ -112,7 +112,8 @@ public class UIGamePanel : BasePanel
         }
     }
 
-    protected override void Update() => UpdateLineProgress(RingLengthLeft);
+    // after the pen has sampled this frame
+    protected override void LateUpdate() => UpdateLineProgress(RingLengthLeft);
 
     public void ShowDrawTips(Action? callBack)
     {
