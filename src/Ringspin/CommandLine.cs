@@ -26,7 +26,7 @@ public sealed record CommandLine
           --seed N             seed every random draw, for repeatable runs
           --screenshot FILE    windowed: write a PNG of the last frame before quitting
           --dev-scenario NAME  for pictures: play to a moment by scripted input, then quit
-                               (battle-prompt, battle-ring, battle-skill)
+                               (battle-prompt, battle-ring, battle-skill, showcase)
           --help               show this text
         """;
 

@@ -13,6 +13,7 @@ public sealed class DevScenario
         ["battle-prompt"] = "the battle screen half a second into its start sequence",
         ["battle-ring"] = "a drawn ring and the top steered towards the opponents",
         ["battle-skill"] = "the same bout a moment into the skill fired by a full gauge",
+        ["showcase"] = "the turning top and the league trophy in two areas of a plain card",
     };
 
     private readonly string _moment;
@@ -46,6 +47,7 @@ public sealed class DevScenario
 
     private void OpenBattle(UIManager ui)
     {
+        if (_moment == "showcase") { OpenShowcase(ui); return; }
         _battleAt = Time.time;
         ui.uIHomePanel.ClosePanel();
         ui.uIGamePanel.OpenPanel();
@@ -71,6 +73,20 @@ public sealed class DevScenario
                 At(4.6f, Application.Quit);
                 break;
         }
+    }
+
+    /// <summary>Until the home screen names its own areas: a card with one area for each showcase it uses.</summary>
+    private void OpenShowcase(UIManager ui)
+    {
+        _battleAt = Time.time;
+        var card = UiKit.Backdrop(ui.canvas!.transform, "DevShowcaseCard", new Color(0.16f, 0.22f, 0.45f));
+        var top = UiKit.Image(card.transform, UIShowModel.TopAreaName, UiKit.Center, new Vector2(0, 160), new Vector2(360, 360), new Color(1, 1, 1, 0.08f));
+        var trophy = UiKit.Image(card.transform, UIShowModel.TrophyAreaName, UiKit.Center, new Vector2(0, -250), new Vector2(240, 240), new Color(1, 1, 1, 0.08f));
+        _ = (top, trophy);
+        ui.UIShowModel.ShowTopById(PlayerData.Instance.CurTopId);
+        ui.UIShowModel.ShowTrophy();
+        Debug.Log($"dev scenario \"{_moment}\": {Moments[_moment]}");
+        At(1.0f, Application.Quit);
     }
 
     private void At(float seconds, Action act) => _steps.Add((seconds, act));

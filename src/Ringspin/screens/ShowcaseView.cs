@@ -18,7 +18,8 @@ public sealed class ShowcaseView
     public readonly string areaName;
     public RectTransform? area;
 
-    public ShowcaseView(string name, Transform parent, Vector3 position, string areaName)
+    /// <param name="framing">How far the camera stands back, and how high it looks, as a share of a top's framing (taller models: above 1).</param>
+    public ShowcaseView(string name, Transform parent, Vector3 position, string areaName, float framing = 1f)
     {
         this.areaName = areaName;
         var rootGo = new GameObject(name, parent);
@@ -28,8 +29,8 @@ public sealed class ShowcaseView
 
         var camGo = new GameObject(name + "Camera", parent);
         camGo.layer = LayerMask.Preview;
-        camGo.transform.position = position + CameraOffset;
-        camGo.transform.LookAt(position + LookAtOffset);
+        camGo.transform.position = position + CameraOffset * framing + LookAtOffset * (framing - 1);
+        camGo.transform.LookAt(position + LookAtOffset * framing);
         camera = camGo.AddComponent<Camera>();
         camera.renderOverUI = true;
         camera.clearFlags = CameraClearFlags.Depth;

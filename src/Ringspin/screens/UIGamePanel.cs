@@ -224,7 +224,12 @@ public class UIGamePanel : BasePanel
 
     public void BtnOnClick_Skill()
     {
-        if (btn_Skill is not null) btn_Skill.interactable = false;
+        if (btn_Skill is not null)
+        {
+            btn_Skill.interactable = false;
+            // a spent button no longer invites a press
+            if (btn_Skill.GetComponent<LightSweep>() is { } sweep) sweep.enabled = false;
+        }
         AudioManager.PlaySound(SoundName.Click);
         UseSkill();
     }

@@ -40,7 +40,7 @@ public class UIShowModel : MonoBehaviour
         var top = show.AddView("TopRoot", 0, TopAreaName);
         var top2 = show.AddView("TopRoot2", 1, Top2AreaName);
         var top3 = show.AddView("TopRoot3", 2, Top3AreaName);
-        var trophy = show.AddView("TrophyRoot", 3, TrophyAreaName);
+        var trophy = show.AddView("TrophyRoot", 3, TrophyAreaName, framing: 1.15f);
         show.m_TopRoot = top.root;
         show.m_TopRoot2 = top2.root;
         show.m_TopRoot3 = top3.root;
@@ -49,9 +49,9 @@ public class UIShowModel : MonoBehaviour
         return show;
     }
 
-    private ShowcaseView AddView(string name, int slot, string areaName)
+    private ShowcaseView AddView(string name, int slot, string areaName, float framing = 1f)
     {
-        var view = new ShowcaseView(name, transform, StageOrigin + new Vector3(slot * StageSpacing, 0, 0), areaName);
+        var view = new ShowcaseView(name, transform, StageOrigin + new Vector3(slot * StageSpacing, 0, 0), areaName, framing);
         _views.Add(view);
         return view;
     }
