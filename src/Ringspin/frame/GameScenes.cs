@@ -27,7 +27,8 @@ public static class GameScenes
     {
         // creation order matters: the screen holder, pools and sound facade exist before GameController wakes
         var uiRoot = new GameObject("UIManager");
-        var canvas = new GameObject("Canvas", uiRoot.transform);
+        // the screens' canvas is a root of its own: a root canvas covers the logical screen
+        var canvas = Canvas.Create("Canvas").gameObject;
         var ui = uiRoot.AddComponent<UIManager>();
         ui.canvas = canvas;
         ScreenBuilder.BuildAll(ui, canvas.transform);

@@ -1,5 +1,3 @@
-using Ringspin.Screens.StandIns;
-
 namespace Ringspin.Screens;
 
 /// <summary>
@@ -54,10 +52,17 @@ internal static class HomeLinks
     }
 
     // LevelController.LoadLevelImg()
-    public static Sprite? LoadLevelImg() => new("LevelImg/" + LevelController.Instance.LevelIndex);
+    public static Sprite LoadLevelImg()
+    {
+        var flow = LevelController.Instance;
+        return LevelPicture(flow.m_LevelPrefabPathDict.TryGetValue(flow.LevelIndex, out var stage) ? stage : "");
+    }
 
     // LevelController.LoadChallengeLevelImg(levelName)
-    public static Sprite? LoadChallengeLevelImg(string levelName) => new("LevelImg/" + levelName);
+    public static Sprite LoadChallengeLevelImg(string levelName) => LevelPicture(levelName);
+
+    private static Sprite LevelPicture(string stage) => HomeSprites.Get("LevelImg/" + stage,
+        () => SpriteShapes.Gradient(64, 36, Color.FromBytes(30, 60, 120), Color.FromBytes(90, 170, 255), horizontal: true));
 
     // UIGamePanel.ShowDrawTips(null)
     public static void ShowDrawTips() { }

@@ -3,68 +3,95 @@ using Ringspin.Screens.StandIns;
 namespace Ringspin.Screens;
 
 /// <summary>
-/// The home screen's layout on the 540 × 960 canvas: bracket under the top bar, the current top turning in
-/// the middle beside its trophy, the next level's picture over a big start button, side buttons for
-/// challenges and the collection, and the three upgrades along the bottom.
+/// The home screen's layout on the 540 × 960 canvas: the league bracket under the top bar, the current top
+/// turning in the middle beside its trophy, the next level's picture over a big start button with the
+/// challenge and collection buttons at its sides, and the three upgrades along the bottom.
 /// </summary>
 internal static class HomePanelLayout
 {
-    public static readonly Color StartColor = Color.FromBytes(255, 176, 32);
-    public static readonly Color SideColor = Color.FromBytes(64, 156, 255);
-    public static readonly Color UpgradeColor = Color.FromBytes(46, 58, 94);
-    public static readonly Color RedDot = Color.FromBytes(240, 48, 48);
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);
+    public static readonly Color Ink = Color.FromBytes(14, 20, 44);
+    private static readonly Color StartColor = Color.FromBytes(255, 150, 28);
+    private static readonly Color SideColor = Color.FromBytes(52, 120, 240);
+    private static readonly Color UpgradeColor = Color.FromBytes(36, 50, 96);
+    private static readonly Color CardColor = Color.FromBytes(24, 34, 70, 230);
+    private static readonly Color RedDot = Color.FromBytes(240, 48, 48);
+
+    public const float TopX = 80, TopY = 70;
 
     public static void Build(UIHomePanel p)
     {
         var root = p.transform;
 
-        p.rankSlider = UiNode.Rect("RankSlider", root, 0, 300, 500, 180).AddComponent<RankSlider>();
-        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -150, 50, 140, 170).transform;
-        p.rectTrans_Top = UiNode.Rect("Top", root, 90, 60, 260, 260).transform;
+        var bg = UiNode.Fill("Background", root).gameObject.AddComponent<Image>();
+        bg.sprite = HomeSprites.Get("UI/bg_Home", () => SpriteShapes.Gradient(8, 256, Color.FromBytes(10, 14, 34), Color.FromBytes(40, 70, 150)));
+        bg.raycastTarget = false;
 
-        p.img_LevelImg = UiNode.Picture("img_LevelImg", root, 0, -140, 220, 124, Color.white);
-        p.btn_Start = UiNode.Button("btn_Start", root, 0, -268, 270, 92, StartColor);
+        p.rankSlider = UiNode.Rect("RankSlider", root, 0, 292, 510, 190).gameObject.AddComponent<RankSlider>();
 
-        p.sp_Challenge = new Sprite("UI/btn_Challenge");
-        p.sp_Rank = new Sprite("UI/btn_Rank");
-        p.btn_Challenge = UiNode.Button("btn_Challenge", root, -208, -140, 96, 96, SideColor, p.sp_Challenge);
-        p.obj_RedPoint1 = UiNode.Picture("obj_RedPoint1", p.btn_Challenge.transform, 38, 38, 22, 22, RedDot).gameObject;
-        p.btn_Skin = UiNode.Button("btn_Skin", root, 208, -140, 96, 96, SideColor, new Sprite("UI/btn_Skin"));
-        p.obj_RedPoint2 = UiNode.Picture("obj_RedPoint2", p.btn_Skin.transform, 38, 38, 22, 22, RedDot).gameObject;
-        p.Finger = UiNode.Picture("Finger", p.btn_Skin.transform, -20, -60, 64, 64, Color.white, new Sprite("UI/Finger")).gameObject;
-        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -208, 120, 80, 80, SideColor, new Sprite("UI/btn_MoreGame"));
+        // the showcase draws the top and trophy models over these spots; the glow and plinth sit under them
+        UiNode.Picture("TopGlow", root, TopX, TopY + 10, 330, 330, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
+        UiNode.Picture("TopPlinth", root, TopX, TopY - 96, 230, 54, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.55f));
+        p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 260, 260);
+        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 40, 130, 170);
+        UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 190, 190, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
+
+        var card = UiNode.Picture("LevelCard", root, 0, -142, 236, 140, HomeSprites.Panel, CardColor).transform;
+        p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 222, 126, null, Color.white);
+        p.img_LevelImg.preserveAspect = true;
+
+        p.btn_Start = UiNode.Button("btn_Start", root, 0, -272, 280, 96, HomeSprites.Panel, StartColor);
+        UiNode.Picture("img_Play", p.btn_Start.transform, 0, 0, 54, 54, HomeSprites.Play, Color.white);
+
+        p.sp_Challenge = HomeSprites.Challenge;
+        p.sp_Rank = HomeSprites.Rank;
+        p.btn_Challenge = SideButton(root, "btn_Challenge", -204, p.sp_Challenge, out p.img_ChallengeFace);
+        p.obj_RedPoint1 = UiNode.Picture("obj_RedPoint1", p.btn_Challenge.transform, 38, 38, 26, 26, HomeSprites.Dot, RedDot).gameObject;
+        p.btn_Skin = SideButton(root, "btn_Skin", 204, HomeSprites.Skin, out _);
+        p.obj_RedPoint2 = UiNode.Picture("obj_RedPoint2", p.btn_Skin.transform, 38, 38, 26, 26, HomeSprites.Dot, RedDot).gameObject;
+        p.Finger = UiNode.Picture("Finger", p.btn_Skin.transform, -6, -70, 56, 56, HomeSprites.Finger, Color.white).gameObject;
+        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 168, 76, 76, HomeSprites.Panel, Color.FromBytes(40, 160, 110));
+        UiNode.Picture("img_MoreGame", p.btn_MoreGame.transform, 0, 0, 44, 44, HomeSprites.MoreGame, Color.white);
         p.obj_RedPoint1.SetActive(false);
         p.obj_RedPoint2.SetActive(false);
         p.Finger.SetActive(false);
         p.btn_MoreGame.gameObject.SetActive(false);
 
-        var speed = Upgrade(root, "Speed", -172);
+        var speed = Upgrade(root, "Speed", -174, HomeSprites.Speed);
         p.btn_Speed = speed.Button; p.tmp_SpeedVal = speed.Val; p.tmp_SpeedCost = speed.Cost;
         p.obj_Icon_Speed = speed.CoinMark; p.obj_AdsIcon_Speed = speed.AdMark;
-        var power = Upgrade(root, "Power", 0);
+        var power = Upgrade(root, "Power", 0, HomeSprites.Power);
         p.btn_Power = power.Button; p.tmp_PowerVal = power.Val; p.tmp_PowerCost = power.Cost;
         p.obj_Icon_Power = power.CoinMark; p.obj_AdsIcon_Power = power.AdMark;
         // the third slot sells coin gain, under the ring-length names
-        var coin = Upgrade(root, "Line", 172, "Coin");
+        var coin = Upgrade(root, "Line", 174, HomeSprites.CoinGain);
         p.btn_Line = coin.Button; p.tmp_LineVal = coin.Val; p.tmp_LineCost = coin.Cost;
         p.obj_Icon_Line = coin.CoinMark; p.obj_AdsIcon_Line = coin.AdMark;
+    }
+
+    /// <summary>A round-cornered button beside the start button; its face is the icon, so the challenge button can swap it.</summary>
+    private static Button SideButton(Transform root, string name, float x, Sprite icon, out Image face)
+    {
+        var b = UiNode.Button(name, root, x, -142, 100, 100, HomeSprites.Panel, SideColor);
+        face = UiNode.Picture("img_Face", b.transform, 0, 0, 64, 64, icon, Color.white);
+        return b;
     }
 
     private readonly record struct Slot(Button Button, Text Val, Text Cost, GameObject CoinMark, GameObject AdMark);
 
     /// <summary>One upgrade button: attribute icon and level on top, price with its coin or ad mark underneath.</summary>
-    private static Slot Upgrade(Transform root, string name, float x, string? icon = null)
+    private static Slot Upgrade(Transform root, string name, float x, Sprite icon)
     {
-        var b = UiNode.Button("btn_" + name, root, x, -395, 160, 118, UpgradeColor);
+        var b = UiNode.Button("btn_" + name, root, x, -404, 164, 124, HomeSprites.Panel, UpgradeColor);
         var t = b.transform;
-        UiNode.Picture("img_Attr_" + name, t, -44, 22, 56, 56, Color.white, new Sprite("UI/icon_" + (icon ?? name)));
-        UiNode.Label("tmp_Lv_" + name, t, 14, 30, 40, 24, "Lv", 18, Gold);
-        var val = UiNode.Label("tmp_" + name + "Val", t, 46, 22, 50, 40, "1", 30, Color.white);
-        var coinMark = UiNode.Picture("obj_Icon_" + name, t, -40, -32, 30, 30, Color.white, new Sprite("UI/icon_Coin")).gameObject;
-        var adMark = UiNode.Picture("obj_AdsIcon_" + name, t, -40, -32, 34, 30, Color.white, new Sprite("UI/icon_Ad")).gameObject;
+        UiNode.Picture("img_Attr_" + name, t, -44, 24, 58, 58, icon, Color.white);
+        UiNode.Label("tmp_Lv_" + name, t, 4, 34, 40, 24, "Lv", 18, Gold, TextAnchor.MiddleRight);
+        var val = UiNode.Label("tmp_" + name + "Val", t, 42, 24, 64, 44, "1", 34, Color.white, TextAnchor.MiddleLeft);
+        UiNode.Picture("PriceBar", t, 0, -32, 148, 44, HomeSprites.Pill, Ink);
+        var coinMark = UiNode.Picture("obj_Icon_" + name, t, -50, -32, 34, 34, HomeSprites.Coin, Color.white).gameObject;
+        var adMark = UiNode.Picture("obj_AdsIcon_" + name, t, -48, -32, 42, 32, HomeSprites.AdMark, Color.white).gameObject;
         adMark.SetActive(false);
-        var cost = UiNode.Label("tmp_" + name + "Cost", t, 18, -32, 90, 34, "30", 26, Gold);
+        var cost = UiNode.Label("tmp_" + name + "Cost", t, 16, -32, 96, 40, "30", 28, Gold);
         return new Slot(b, val, cost, coinMark, adMark);
     }
 }

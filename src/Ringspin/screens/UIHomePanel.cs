@@ -21,11 +21,13 @@ public partial class UIHomePanel : BasePanel
     public Text tmp_SpeedVal = null!, tmp_PowerVal = null!, tmp_LineVal = null!;
     public Text tmp_SpeedCost = null!, tmp_PowerCost = null!, tmp_LineCost = null!;
     public GameObject Finger = null!;
-    public Transform rectTrans_Trohpy = null!;
-    public Transform rectTrans_Top = null!;
+    public RectTransform rectTrans_Trohpy = null!;
+    public RectTransform rectTrans_Top = null!;
     public RankSlider rankSlider = null!;
     public GameObject obj_RedPoint1 = null!, obj_RedPoint2 = null!;
     public Sprite? sp_Challenge, sp_Rank;
+    /// <summary>The picture on the challenge button that shows one of its two faces.</summary>
+    public Image img_ChallengeFace = null!;
 
     /// <summary>True in league mode; false while a chosen challenge waits for the start button.</summary>
     public bool m_IsChallengeBtn = true;
@@ -44,7 +46,7 @@ public partial class UIHomePanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIHomePanel Create(Transform canvas)
     {
-        var panel = ScreenBuilder.Panel<UIHomePanel>(canvas, "UIHomePanel");
+        var panel = UiNode.Panel<UIHomePanel>(canvas, "UIHomePanel");
         HomePanelLayout.Build(panel);
         return panel;
     }
@@ -67,7 +69,7 @@ public partial class UIHomePanel : BasePanel
         btn_Line.onClick.AddListener(BtnOnClick_Line);
         PlayerData.Instance.TopIdChange += TopChange;
         BuildSetting.eventChange += ShowMoreGameButton;
-        originalPos_RamImg_Top = new Vector2(rectTrans_Top.localPosition.X, rectTrans_Top.localPosition.Y);
+        originalPos_RamImg_Top = rectTrans_Top.anchoredPosition;
     }
 
     protected override void OnDestroy()
@@ -177,7 +179,7 @@ public partial class UIHomePanel : BasePanel
 
     public void ChangeChallengeBtnState()
     {
-        if (btn_Challenge.image is { } face) face.sprite = m_IsChallengeBtn ? sp_Challenge : sp_Rank;
+        img_ChallengeFace.sprite = m_IsChallengeBtn ? sp_Challenge : sp_Rank;
         if (m_IsChallengeBtn) UpdataRedpointChallenge();
         else obj_RedPoint1.SetActiveEx(false);
     }
@@ -195,12 +197,10 @@ public partial class UIHomePanel : BasePanel
 
     private void MoveTopTo(float x)
     {
-        var top = rectTrans_Top;
         // a quick second switch takes over from the first move instead of fighting it
-        string id = "HomeTopMove" + top.GetInstanceID();
+        string id = "HomeTopMove" + rectTrans_Top.GetInstanceID();
         Tweens.Kill(id);
-        Tweens.Float(() => top.localPosition.X, v => top.localPosition = top.localPosition with { X = v }, x, TopMoveSeconds, top)
-            .SetId(id);
+        rectTrans_Top.DOAnchorPosX(x, TopMoveSeconds).SetId(id);
     }
 
     public void PlayChallenge(int challengeID)

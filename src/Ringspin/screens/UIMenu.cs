@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringspin.Screens.StandIns;
 
 namespace Ringspin.Screens;
 
@@ -21,7 +20,7 @@ public class UIMenu : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIMenu Create(Transform canvas)
     {
-        var menu = ScreenBuilder.Panel<UIMenu>(canvas, "UIMenu");
+        var menu = UiNode.Panel<UIMenu>(canvas, "UIMenu");
         MenuLayout.Build(menu);
         return menu;
     }

@@ -1,41 +1,66 @@
-using Ringspin.Screens.StandIns;
-
 namespace Ringspin.Screens;
 
 /// <summary>Small makers for the screens' layout builders: a placed rectangle, a label, a picture, a button.</summary>
 internal static class UiNode
 {
-    /// <summary>A rectangle centred at (x, y) pixels from its parent's centre, w × h pixels.</summary>
-    public static GameObject Rect(string name, Transform parent, float x, float y, float w, float h)
+    /// <summary>A rectangle w × h pixels whose centre sits (x, y) pixels from its parent's centre.</summary>
+    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(x, y, 0);
-        _ = w; _ = h;
-        return go;
+        var rt = (RectTransform)new GameObject(name, parent, typeof(RectTransform)).transform;
+        rt.sizeDelta = new Vector2(w, h);
+        rt.anchoredPosition = new Vector2(x, y);
+        return rt;
     }
 
-    public static Text Label(string name, Transform parent, float x, float y, float w, float h, string text, int size, Color color)
+    /// <summary>A rectangle covering its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
     {
-        var t = Rect(name, parent, x, y, w, h).AddComponent<Text>();
+        var rt = (RectTransform)new GameObject(name, parent, typeof(RectTransform)).transform;
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Text Label(string name, Transform parent, float x, float y, float w, float h, string text, int size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var t = Rect(name, parent, x, y, w, h).gameObject.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
         t.color = color;
+        t.alignment = align;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.raycastTarget = false;
+        // a dark rim keeps light numbers readable on any background
+        t.outlineWidth = Math.Max(1f, size / 14f);
+        t.outlineColor = new Color(0.05f, 0.07f, 0.16f, 0.85f);
         return t;
     }
 
-    public static Image Picture(string name, Transform parent, float x, float y, float w, float h, Color color, Sprite? sprite = null)
+    public static Image Picture(string name, Transform parent, float x, float y, float w, float h, Sprite? sprite, Color color,
+        bool hit = false)
     {
-        var img = Rect(name, parent, x, y, w, h).AddComponent<Image>();
-        img.color = color;
+        var img = Rect(name, parent, x, y, w, h).gameObject.AddComponent<Image>();
         img.sprite = sprite;
+        img.color = color;
+        img.raycastTarget = hit;
+        img.preserveAspect = sprite is not null && sprite.border == Vector4.Zero;
+        if (sprite is not null && sprite.border != Vector4.Zero) img.type = Image.Type.Sliced;
         return img;
     }
 
-    public static Button Button(string name, Transform parent, float x, float y, float w, float h, Color color, Sprite? sprite = null)
+    public static Button Button(string name, Transform parent, float x, float y, float w, float h, Sprite? sprite, Color color)
     {
-        var img = Picture(name, parent, x, y, w, h, color, sprite);
+        var img = Picture(name, parent, x, y, w, h, sprite, color, hit: true);
         var b = img.gameObject.AddComponent<Button>();
-        b.image = img;
+        b.targetGraphic = img;
         return b;
+    }
+
+    /// <summary>A panel object that covers the canvas, hidden until its screen opens it.</summary>
+    public static T Panel<T>(Transform canvas, string name) where T : BasePanel, new()
+    {
+        var rt = Fill(name, canvas);
+        rt.gameObject.SetActive(false);
+        return rt.gameObject.AddComponent<T>();
     }
 }

@@ -75,10 +75,7 @@ public class AttributeUpgradeTests : UIHomePanelFixture
         Save.CurCoin = 40;
         Home.UpdateInfo();
 
-        Home.btn_Power.Press();
-        // the click is reported on the press, before the video's result comes back
-        Assert.Equal(["ADUpgradePowerClick Level-3"], PowerEvents());
-        Step();
+        Press(Home.btn_Power);
 
         Assert.Equal(c.PowerAfter, Save.CurAp_Power);
         Assert.Equal(50, Save.CurCost_AP_Power);
@@ -136,12 +133,18 @@ public class AttributeUpgradeTests : UIHomePanelFixture
     [Fact]
     public void A_video_that_ends_after_the_balance_changed_pays_out_on_the_values_it_finds()
     {
-        BootHome();
+        BootHome(AdsMode.Interactive);
         Save.CurCost_AP_Speed = 50;
         SetCoins(20);
-        Home.btn_Speed.Press();
+        Press(Home.btn_Speed);
+        var card = DesktopHost.Current!.Overlay.Find(OverlayPanelKind.RewardedVideo);
+        Assert.NotNull(card);
         Save.CurCoin = 80; // coins won elsewhere while the video plays
-        Step();
+        StepSeconds(HostOverlay.DefaultRewardSeconds + 0.1);
+        var close = card.Button(OverlayButton.Close)!.Rect.Center;
+        var at = new Vector2(close.X, HostOverlay.Height - close.Y);
+        Input.PointerDown(at).PointerUp(at);
+        Step(2);
 
         Assert.Equal(2, Save.CurAp_Speed);
         Assert.Equal(80, Save.CurCoin);

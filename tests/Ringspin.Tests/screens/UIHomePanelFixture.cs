@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ringspin.Screens.StandIns;
 
 namespace Ringspin.Tests.Screens;
 
@@ -18,12 +17,27 @@ public abstract class UIHomePanelFixture : GameFixture
         Assert.True(Home.m_IsShowing);
     }
 
-    /// <summary>A tap on the button, then one frame for the host's answers to come back.</summary>
-    protected bool Press(Button b)
+    /// <summary>A finger lifted over the button within one frame; one more frame lets the host's answers come back.</summary>
+    protected void Press(Button b) => Assert.True(Tapped(b), $"{b.name} did not take the tap");
+
+    /// <summary>Taps the button; true when it clicked.</summary>
+    protected bool Tapped(Button b)
     {
-        bool taken = b.Press();
+        Tap(b);
+        int clicks = 0;
+        void Count() => clicks++;
+        b.onClick.AddListener(Count);
         Step();
-        return taken;
+        b.onClick.RemoveListener(Count);
+        Step();
+        return clicks == 1;
+    }
+
+    /// <summary>Queues the press and release at the button's centre for the next frame.</summary>
+    protected void Tap(Button b)
+    {
+        var centre = ((RectTransform)b.transform).WorldRect().center;
+        Input.PointerDown(centre).PointerUp(centre);
     }
 
     /// <summary>Coins changed from outside, followed by the refresh every coin-changing screen does.</summary>

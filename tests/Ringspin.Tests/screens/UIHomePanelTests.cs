@@ -16,7 +16,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.Equal("锦标赛 1", Menu.tmp_League.text);
         Assert.Equal("0", Menu.tmp_Coin.text);
 
-        Assert.True(Press(Home.btn_Start));
+        Press(Home.btn_Start);
         Assert.False(Home.m_IsShowing);
         Assert.True(UIManager.Instance!.uIGamePanel.m_IsShowing);
         Assert.False(LevelController.Instance.m_IsInChallengeLevel);
@@ -40,7 +40,7 @@ public class UIHomePanelTests : UIHomePanelFixture
     public void A_chosen_challenge_switches_the_screen_and_the_button_switches_it_back()
     {
         BootHome();
-        float leagueX = Home.rectTrans_Top.localPosition.X;
+        float leagueX = Home.rectTrans_Top.anchoredPosition.X;
         Assert.NotEqual(0f, leagueX);
 
         // what the challenge list does when challenge 3 is chosen
@@ -50,12 +50,13 @@ public class UIHomePanelTests : UIHomePanelFixture
         StepSeconds(UIHomePanel.TopMoveSeconds + 0.05);
 
         Assert.False(Home.m_IsChallengeBtn);
-        Assert.Same(Home.sp_Rank, Home.btn_Challenge.image!.sprite);
+        Assert.Same(Home.sp_Rank, Home.img_ChallengeFace.sprite);
         Assert.False(Shown(Home.rankSlider.gameObject));
         Assert.False(Shown(Home.rectTrans_Trohpy.gameObject));
         Assert.False(Shown(Home.obj_RedPoint1));
-        Assert.Equal(0f, Home.rectTrans_Top.localPosition.X, 3);
-        Assert.Equal("LevelImg/" + ChallengeController.Instance.GetConfig(3).levelName, Home.img_LevelImg.sprite!.name);
+        Assert.Equal(0f, Home.rectTrans_Top.anchoredPosition.X, 3);
+        Assert.Same(HomeLinks.LoadChallengeLevelImg(ChallengeController.Instance.GetConfig(3).levelName), Home.img_LevelImg.sprite);
+        Assert.NotSame(HomeLinks.LoadLevelImg(), Home.img_LevelImg.sprite);
         Assert.Equal("挑战赛 3", Menu.tmp_League.text);
 
         Press(Home.btn_Challenge);
@@ -63,10 +64,11 @@ public class UIHomePanelTests : UIHomePanelFixture
 
         Assert.True(Home.m_IsChallengeBtn);
         Assert.Equal(-1, Home.m_ChallengeID);
-        Assert.Same(Home.sp_Challenge, Home.btn_Challenge.image!.sprite);
+        Assert.Same(Home.sp_Challenge, Home.img_ChallengeFace.sprite);
         Assert.True(Shown(Home.rankSlider.gameObject));
         Assert.True(Shown(Home.rectTrans_Trohpy.gameObject));
-        Assert.Equal(leagueX, Home.rectTrans_Top.localPosition.X, 3);
+        Assert.Equal(leagueX, Home.rectTrans_Top.anchoredPosition.X, 3);
+        Assert.Same(HomeLinks.LoadLevelImg(), Home.img_LevelImg.sprite);
         Assert.Equal("锦标赛 1", Menu.tmp_League.text);
         Assert.False(UIManager.Instance!.uIChallengePanel.m_IsShowing);
     }
@@ -151,7 +153,7 @@ public class UIHomePanelTests : UIHomePanelFixture
 
         var seven = new[] { Home.btn_Start, Home.btn_Challenge, Home.btn_Line, Home.btn_MoreGame, Home.btn_Power, Home.btn_Skin, Home.btn_Speed };
         Assert.All(seven, b => Assert.False(b.interactable));
-        Assert.False(Press(Home.btn_Start));
+        Assert.False(Tapped(Home.btn_Start));
         Assert.True(Home.m_IsShowing);
 
         StepSeconds(0.8);

@@ -1,0 +1,50 @@
+namespace Ringspin.Screens;
+
+/// <summary>
+/// The pictures of the home screen and the top bar: the registered art where there is some, otherwise a plain
+/// shape drawn here, so the screen always reads.
+/// </summary>
+internal static class HomeSprites
+{
+    private static readonly Dictionary<string, Sprite> Drawn = new();
+
+    static HomeSprites() => EngineRuntime.RuntimeEnded += Drawn.Clear;
+
+    public static Sprite Get(string path, Func<Sprite> draw)
+    {
+        if (Resources.IsRegistered(path) && Resources.Load<Sprite>(path) is { } art) return art;
+        if (!Drawn.TryGetValue(path, out var s))
+        {
+            Drawn[path] = s = draw();
+            s.name = path;
+        }
+        return s;
+    }
+
+    public static Sprite Panel => Get("UI/panel_Round", () => SpriteShapes.RoundedRect(64, 64, 20, outline: 3, outlineColor: new Color(1, 1, 1, 0.55f)));
+    public static Sprite Pill => Get("UI/panel_Pill", () => SpriteShapes.RoundedRect(64, 64, 31));
+    public static Sprite Dot => Get("UI/dot_Red", () => SpriteShapes.Circle(32, outline: 3, outlineColor: Color.white));
+    public static Sprite Glow => Get("UI/glow_Soft", () => SpriteShapes.SoftDot(128));
+    public static Sprite Coin => Get("UI/icon_Coin", () => SpriteShapes.Circle(64, HomePanelLayout.Gold, 7, Color.FromBytes(214, 128, 0)));
+    public static Sprite AdMark => Get("UI/icon_Ad", () => Punched(SpriteShapes.RoundedBoxDistance, Color.FromBytes(255, 92, 140)));
+    public static Sprite Play => Get("UI/icon_Play", () => SpriteShapes.Polygon(64, 3, rotationDeg: -90));
+    public static Sprite Speed => Get("UI/icon_Speed", () => SpriteShapes.Polygon(64, 3, Color.FromBytes(120, 226, 255), 4, Color.white, -90));
+    public static Sprite Power => Get("UI/icon_Power", () => SpriteShapes.Star(64, 6, 0.5f, Color.FromBytes(255, 120, 80), 4, Color.white));
+    public static Sprite CoinGain => Get("UI/icon_CoinGain", () => SpriteShapes.Circle(64, Color.FromBytes(140, 255, 106), 5, Color.white));
+    public static Sprite Challenge => Get("UI/icon_Challenge", () => SpriteShapes.Polygon(64, 6, Color.FromBytes(127, 224, 255), 5, Color.white));
+    public static Sprite Rank => Get("UI/icon_Rank", () => SpriteShapes.Star(64, 5, 0.45f, HomePanelLayout.Gold, 4, Color.white));
+    public static Sprite Skin => Get("UI/icon_Skin", () => SpriteShapes.Ring(64, 14, Color.FromBytes(200, 160, 255)));
+    public static Sprite MoreGame => Get("UI/icon_MoreGame", () => SpriteShapes.Polygon(64, 4, Color.FromBytes(140, 255, 106), 4, Color.white, 45));
+    public static Sprite Setting => Get("UI/icon_Setting", () => SpriteShapes.Polygon(64, 8, Color.FromBytes(200, 208, 220), 5, Color.FromBytes(90, 100, 120)));
+    public static Sprite Finger => Get("UI/icon_Hand", () => SpriteShapes.Polygon(48, 3, Color.FromBytes(255, 233, 214), 3, Color.FromBytes(247, 185, 140), 180));
+
+    /// <summary>A rounded badge with a play triangle cut out of it: the mark of "watch to get it".</summary>
+    private static Sprite Punched(Func<Vector2, Vector2, float, float> box, Color fill)
+    {
+        const int w = 72, h = 56;
+        var half = new Vector2(w / 2f, h / 2f);
+        var tri = SpriteShapes.RegularPolygon(3, 15, half + new Vector2(2, 0), -90);
+        return SpriteShapes.FromDistance(w, h,
+            p => MathF.Max(box(p - half, half, 14), -SpriteShapes.PolygonDistance(p, tri)), fill);
+    }
+}
