@@ -70,8 +70,20 @@ internal static class HomeLinks
     // UISkinPanel.btnshow()
     public static void SkinButtonsShow() { }
 
-    // UIShowModel.ShowTop() and ShowTrophy()
-    public static void ShowTop() { }
+    // UIShowModel.ShowTop() and ShowTrophy(); a tinted picture shows which one meanwhile
+    public static void ShowTop(UIHomePanel home) =>
+        home.img_TopStandIn.color = TopTints[(PlayerData.Instance.CurTopId % TopTints.Length + TopTints.Length) % TopTints.Length];
 
-    public static void ShowTrophy() { }
+    private static readonly Color[] TopTints =
+    [
+        Color.FromBytes(120, 200, 255), Color.FromBytes(255, 140, 110), Color.FromBytes(150, 255, 140),
+        Color.FromBytes(255, 220, 100), Color.FromBytes(210, 150, 255), Color.FromBytes(110, 240, 220),
+    ];
+
+    public static void ShowTrophy(UIHomePanel home) => home.img_TrophyStandIn.color = PlayerData.Instance.CurTrophyID switch
+    {
+        0 => Color.FromBytes(205, 127, 50),
+        1 => Color.FromBytes(200, 208, 220),
+        _ => HomePanelLayout.Gold,
+    };
 }

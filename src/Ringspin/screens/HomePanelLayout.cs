@@ -14,7 +14,7 @@ internal static class HomePanelLayout
     private static readonly Color StartColor = Color.FromBytes(255, 150, 28);
     private static readonly Color SideColor = Color.FromBytes(52, 120, 240);
     private static readonly Color UpgradeColor = Color.FromBytes(36, 50, 96);
-    private static readonly Color CardColor = Color.FromBytes(24, 34, 70, 230);
+    private static readonly Color CardColor = Color.FromBytes(150, 190, 255, 90);
     private static readonly Color RedDot = Color.FromBytes(240, 48, 48);
 
     public const float TopX = 80, TopY = 70;
@@ -31,10 +31,13 @@ internal static class HomePanelLayout
 
         // the showcase draws the top and trophy models over these spots; the glow and plinth sit under them
         UiNode.Picture("TopGlow", root, TopX, TopY + 10, 330, 330, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
-        UiNode.Picture("TopPlinth", root, TopX, TopY - 96, 230, 54, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.55f));
+        UiNode.Picture("TopPlinth", root, TopX, TopY - 100, 250, 60, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.6f), stretch: true);
         p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 260, 260);
         p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 40, 130, 170);
         UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 190, 190, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
+        // pictures in place of the turning models until the showcase draws them
+        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 190, 190, HomeSprites.TopStandIn, Color.white);
+        p.img_TrophyStandIn = UiNode.Picture("TrophyPicture", p.rectTrans_Trohpy, 0, 0, 110, 110, HomeSprites.Trophy, Gold);
 
         var card = UiNode.Picture("LevelCard", root, 0, -142, 236, 140, HomeSprites.Panel, CardColor).transform;
         p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 222, 126, null, Color.white);
@@ -84,9 +87,9 @@ internal static class HomePanelLayout
     {
         var b = UiNode.Button("btn_" + name, root, x, -404, 164, 124, HomeSprites.Panel, UpgradeColor);
         var t = b.transform;
-        UiNode.Picture("img_Attr_" + name, t, -44, 24, 58, 58, icon, Color.white);
-        UiNode.Label("tmp_Lv_" + name, t, 4, 34, 40, 24, "Lv", 18, Gold, TextAnchor.MiddleRight);
-        var val = UiNode.Label("tmp_" + name + "Val", t, 42, 24, 64, 44, "1", 34, Color.white, TextAnchor.MiddleLeft);
+        UiNode.Picture("img_Attr_" + name, t, -46, 24, 54, 54, icon, Color.white);
+        UiNode.Label("tmp_Lv_" + name, t, -4, 20, 30, 28, "Lv", 20, Gold, TextAnchor.MiddleRight);
+        var val = UiNode.Label("tmp_" + name + "Val", t, 40, 24, 56, 44, "1", 36, Color.white, TextAnchor.MiddleLeft);
         UiNode.Picture("PriceBar", t, 0, -32, 148, 44, HomeSprites.Pill, Ink);
         var coinMark = UiNode.Picture("obj_Icon_" + name, t, -50, -32, 34, 34, HomeSprites.Coin, Color.white).gameObject;
         var adMark = UiNode.Picture("obj_AdsIcon_" + name, t, -48, -32, 42, 32, HomeSprites.AdMark, Color.white).gameObject;

@@ -28,6 +28,7 @@ public partial class UIHomePanel : BasePanel
     public Sprite? sp_Challenge, sp_Rank;
     /// <summary>The picture on the challenge button that shows one of its two faces.</summary>
     public Image img_ChallengeFace = null!;
+    internal Image img_TopStandIn = null!, img_TrophyStandIn = null!;
 
     /// <summary>True in league mode; false while a chosen challenge waits for the start button.</summary>
     public bool m_IsChallengeBtn = true;
@@ -167,13 +168,13 @@ public partial class UIHomePanel : BasePanel
 
     public void UpdateUIShowModel()
     {
-        HomeLinks.ShowTop();
-        HomeLinks.ShowTrophy();
+        HomeLinks.ShowTop(this);
+        HomeLinks.ShowTrophy(this);
     }
 
     public void UpdateLevelImg() => img_LevelImg.sprite = HomeLinks.LoadLevelImg();
 
-    public void TopChange(int id) => HomeLinks.ShowTop();
+    public void TopChange(int id) => HomeLinks.ShowTop(this);
 
     // mode switch
 

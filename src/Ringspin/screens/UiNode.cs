@@ -36,14 +36,15 @@ internal static class UiNode
         return t;
     }
 
+    /// <summary>A picture; plain pictures keep their aspect, sliced ones (and <paramref name="stretch"/>) fill the rectangle.</summary>
     public static Image Picture(string name, Transform parent, float x, float y, float w, float h, Sprite? sprite, Color color,
-        bool hit = false)
+        bool hit = false, bool stretch = false)
     {
         var img = Rect(name, parent, x, y, w, h).gameObject.AddComponent<Image>();
         img.sprite = sprite;
         img.color = color;
         img.raycastTarget = hit;
-        img.preserveAspect = sprite is not null && sprite.border == Vector4.Zero;
+        img.preserveAspect = !stretch && sprite is not null && sprite.border == Vector4.Zero;
         if (sprite is not null && sprite.border != Vector4.Zero) img.type = Image.Type.Sliced;
         return img;
     }
