@@ -128,11 +128,10 @@ public static class DesktopRunner
         return exit;
     }
 
-    // The audio output plugs in here once the audio module is merged: AudioSystem.StartRaylib() in
-    // StartAudio and AudioSystem.Shutdown() in StopAudio. Until then the desktop game is silent.
-    private static void StartAudio() { }
+    // without a sound card this logs one line and the game runs silent
+    private static void StartAudio() => AudioSystem.StartRaylib();
 
-    private static void StopAudio() { }
+    private static void StopAudio() => AudioSystem.Shutdown();
 
     private static WindowPlacement Current()
     {
