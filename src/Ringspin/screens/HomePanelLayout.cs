@@ -5,7 +5,8 @@ namespace Ringspin.Screens;
 /// <summary>
 /// The home screen's layout on the 540 × 960 canvas: the league bracket under the top bar, the current top
 /// turning in the middle beside its trophy, the next level's picture over a big start button with the
-/// challenge and collection buttons at its sides, and the three upgrades along the bottom.
+/// challenge and collection buttons at its sides, and the three upgrades along the bottom, clear of the
+/// advertising strip the host shows at the screen's foot.
 /// </summary>
 internal static class HomePanelLayout
 {
@@ -17,7 +18,7 @@ internal static class HomePanelLayout
     private static readonly Color CardColor = Color.FromBytes(150, 190, 255, 90);
     private static readonly Color RedDot = Color.FromBytes(240, 48, 48);
 
-    public const float TopX = 80, TopY = 70;
+    public const float TopX = 80, TopY = 78;
 
     public static void Build(UIHomePanel p)
     {
@@ -27,23 +28,23 @@ internal static class HomePanelLayout
         bg.sprite = HomeSprites.Get("UI/bg_Home", () => SpriteShapes.Gradient(8, 256, Color.FromBytes(10, 14, 34), Color.FromBytes(40, 70, 150)));
         bg.raycastTarget = false;
 
-        p.rankSlider = UiNode.Rect("RankSlider", root, 0, 292, 510, 190).gameObject.AddComponent<RankSlider>();
+        p.rankSlider = UiNode.Rect("RankSlider", root, 0, 298, 510, 164).gameObject.AddComponent<RankSlider>();
 
         // the showcase draws the top and trophy models over these spots; the glow and plinth sit under them
-        UiNode.Picture("TopGlow", root, TopX, TopY + 10, 330, 330, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
-        UiNode.Picture("TopPlinth", root, TopX, TopY - 100, 250, 60, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.6f), stretch: true);
-        p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 260, 260);
-        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 40, 130, 170);
+        UiNode.Picture("TopGlow", root, TopX, TopY + 10, 310, 310, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
+        UiNode.Picture("TopPlinth", root, TopX, TopY - 96, 240, 56, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.6f), stretch: true);
+        p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 240, 240);
+        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 50, 130, 170);
         UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 190, 190, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
         // pictures in place of the turning models until the showcase draws them
-        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 190, 190, HomeSprites.TopStandIn, Color.white);
+        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 180, 180, HomeSprites.TopStandIn, Color.white);
         p.img_TrophyStandIn = UiNode.Picture("TrophyPicture", p.rectTrans_Trohpy, 0, 0, 110, 110, HomeSprites.Trophy, Gold);
 
-        var card = UiNode.Picture("LevelCard", root, 0, -142, 236, 140, HomeSprites.Panel, CardColor).transform;
-        p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 222, 126, null, Color.white);
+        var card = UiNode.Picture("LevelCard", root, 0, -108, 226, 130, HomeSprites.Panel, CardColor).transform;
+        p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 212, 116, null, Color.white);
         p.img_LevelImg.preserveAspect = true;
 
-        p.btn_Start = UiNode.Button("btn_Start", root, 0, -272, 280, 96, HomeSprites.Panel, StartColor);
+        p.btn_Start = UiNode.Button("btn_Start", root, 0, -226, 276, 88, HomeSprites.Panel, StartColor);
         UiNode.Picture("img_Play", p.btn_Start.transform, 0, 0, 54, 54, HomeSprites.Play, Color.white);
 
         p.sp_Challenge = HomeSprites.Challenge;
@@ -53,7 +54,7 @@ internal static class HomePanelLayout
         p.btn_Skin = SideButton(root, "btn_Skin", 204, HomeSprites.Skin, out _);
         p.obj_RedPoint2 = UiNode.Picture("obj_RedPoint2", p.btn_Skin.transform, 38, 38, 26, 26, HomeSprites.Dot, RedDot).gameObject;
         p.Finger = UiNode.Picture("Finger", p.btn_Skin.transform, -6, -70, 56, 56, HomeSprites.Finger, Color.white).gameObject;
-        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 168, 76, 76, HomeSprites.Panel, Color.FromBytes(40, 160, 110));
+        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 172, 72, 72, HomeSprites.Panel, Color.FromBytes(40, 160, 110));
         UiNode.Picture("img_MoreGame", p.btn_MoreGame.transform, 0, 0, 44, 44, HomeSprites.MoreGame, Color.white);
         p.obj_RedPoint1.SetActive(false);
         p.obj_RedPoint2.SetActive(false);
@@ -75,7 +76,7 @@ internal static class HomePanelLayout
     /// <summary>A round-cornered button beside the start button; its face is the icon, so the challenge button can swap it.</summary>
     private static Button SideButton(Transform root, string name, float x, Sprite icon, out Image face)
     {
-        var b = UiNode.Button(name, root, x, -142, 100, 100, HomeSprites.Panel, SideColor);
+        var b = UiNode.Button(name, root, x, -108, 100, 100, HomeSprites.Panel, SideColor);
         face = UiNode.Picture("img_Face", b.transform, 0, 0, 64, 64, icon, Color.white);
         return b;
     }
@@ -85,7 +86,7 @@ internal static class HomePanelLayout
     /// <summary>One upgrade button: attribute icon and level on top, price with its coin or ad mark underneath.</summary>
     private static Slot Upgrade(Transform root, string name, float x, Sprite icon)
     {
-        var b = UiNode.Button("btn_" + name, root, x, -404, 164, 124, HomeSprites.Panel, UpgradeColor);
+        var b = UiNode.Button("btn_" + name, root, x, -338, 164, 118, HomeSprites.Panel, UpgradeColor);
         var t = b.transform;
         UiNode.Picture("img_Attr_" + name, t, -46, 24, 54, 54, icon, Color.white);
         UiNode.Label("tmp_Lv_" + name, t, -4, 20, 30, 28, "Lv", 20, Gold, TextAnchor.MiddleRight);

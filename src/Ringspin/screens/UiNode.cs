@@ -1,24 +1,14 @@
 namespace Ringspin.Screens;
 
-/// <summary>Small makers for the screens' layout builders: a placed rectangle, a label, a picture, a button.</summary>
+/// <summary>The home screen's and top bar's makers over the shared ones: everything placed by its centre from the parent's centre.</summary>
 internal static class UiNode
 {
     /// <summary>A rectangle w × h pixels whose centre sits (x, y) pixels from its parent's centre.</summary>
-    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rt = (RectTransform)new GameObject(name, parent, typeof(RectTransform)).transform;
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, y);
-        return rt;
-    }
+    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h) =>
+        UiKit.Node(parent, name, UiKit.Center, new Vector2(x, y), new Vector2(w, h));
 
     /// <summary>A rectangle covering its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rt = (RectTransform)new GameObject(name, parent, typeof(RectTransform)).transform;
-        rt.Stretch();
-        return rt;
-    }
+    public static RectTransform Fill(string name, Transform parent) => UiKit.Fill(parent, name);
 
     public static Text Label(string name, Transform parent, float x, float y, float w, float h, string text, int size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter)

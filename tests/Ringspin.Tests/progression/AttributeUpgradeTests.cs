@@ -141,10 +141,7 @@ public class AttributeUpgradeTests : UIHomePanelFixture
         Assert.NotNull(card);
         Save.CurCoin = 80; // coins won elsewhere while the video plays
         StepSeconds(HostOverlay.DefaultRewardSeconds + 0.1);
-        var close = card.Button(OverlayButton.Close)!.Rect.Center;
-        var at = new Vector2(close.X, HostOverlay.Height - close.Y);
-        Input.PointerDown(at).PointerUp(at);
-        Step(2);
+        TapOverlay(card.Button(OverlayButton.Close)!);
 
         Assert.Equal(2, Save.CurAp_Speed);
         Assert.Equal(80, Save.CurCoin);

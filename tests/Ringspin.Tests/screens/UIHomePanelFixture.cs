@@ -15,6 +15,17 @@ public abstract class UIHomePanelFixture : GameFixture
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
         Assert.True(Home.m_IsShowing);
+        // the start-up interstitial covers part of the screen until the player closes it
+        if (DesktopHost.Current!.Overlay.Find(OverlayPanelKind.Interstitial) is { } ad) TapOverlay(ad.Button(OverlayButton.Close)!);
+        Assert.False(DesktopHost.Current.Overlay.IsShowing(OverlayPanelKind.Interstitial));
+    }
+
+    /// <summary>A press and release on one of the host's own buttons (its rectangles count from the top left).</summary>
+    protected void TapOverlay(OverlayButton b)
+    {
+        var at = new Vector2(b.Rect.Center.X, HostOverlay.Height - b.Rect.Center.Y);
+        Input.PointerDown(at).PointerUp(at);
+        Step(2);
     }
 
     /// <summary>A finger lifted over the button within one frame; one more frame lets the host's answers come back.</summary>
