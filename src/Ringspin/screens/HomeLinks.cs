@@ -70,15 +70,8 @@ internal static class HomeLinks
     // UISkinPanel.btnshow()
     public static void SkinButtonsShow() { }
 
-    // UIShowModel.ShowTop() and ShowTrophy(); a tinted picture shows which one meanwhile
-    public static void ShowTop(UIHomePanel home) =>
-        home.img_TopStandIn.color = TopTints[(PlayerData.Instance.CurTopId % TopTints.Length + TopTints.Length) % TopTints.Length];
-
-    private static readonly Color[] TopTints =
-    [
-        Color.FromBytes(120, 200, 255), Color.FromBytes(255, 140, 110), Color.FromBytes(150, 255, 140),
-        Color.FromBytes(255, 220, 100), Color.FromBytes(210, 150, 255), Color.FromBytes(110, 240, 220),
-    ];
+    // UIShowModel.ShowTop() and ShowTrophy(); the top's icon and a tinted cup show which one meanwhile
+    public static void ShowTop(UIHomePanel home) => home.img_TopStandIn.sprite = HomeSprites.TopIcon(PlayerData.Instance.CurTopId);
 
     public static void ShowTrophy(UIHomePanel home) => home.img_TrophyStandIn.color = PlayerData.Instance.CurTrophyID switch
     {

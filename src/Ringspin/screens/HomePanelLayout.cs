@@ -12,8 +12,6 @@ internal static class HomePanelLayout
 {
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);
     public static readonly Color Ink = Color.FromBytes(14, 20, 44);
-    private static readonly Color StartColor = Color.FromBytes(255, 150, 28);
-    private static readonly Color SideColor = Color.FromBytes(52, 120, 240);
     private static readonly Color UpgradeColor = Color.FromBytes(36, 50, 96);
     private static readonly Color CardColor = Color.FromBytes(150, 190, 255, 90);
     private static readonly Color RedDot = Color.FromBytes(240, 48, 48);
@@ -37,14 +35,14 @@ internal static class HomePanelLayout
         p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 50, 130, 170);
         UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 190, 190, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
         // pictures in place of the turning models until the showcase draws them
-        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 180, 180, HomeSprites.TopStandIn, Color.white);
+        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 180, 180, HomeSprites.TopIcon(0), Color.white);
         p.img_TrophyStandIn = UiNode.Picture("TrophyPicture", p.rectTrans_Trohpy, 0, 0, 110, 110, HomeSprites.Trophy, Gold);
 
-        var card = UiNode.Picture("LevelCard", root, 0, -108, 226, 130, HomeSprites.Panel, CardColor).transform;
-        p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 212, 116, null, Color.white);
+        var card = UiNode.Picture("LevelCard", root, 0, -108, 186, 144, HomeSprites.Panel, CardColor).transform;
+        p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 172, 129, null, Color.white);
         p.img_LevelImg.preserveAspect = true;
 
-        p.btn_Start = UiNode.Button("btn_Start", root, 0, -226, 276, 88, HomeSprites.Panel, StartColor);
+        p.btn_Start = UiNode.Button("btn_Start", root, 0, -226, 276, 88, HomeSprites.ButtonFace("Yellow"), Color.white);
         UiNode.Picture("img_Play", p.btn_Start.transform, 0, 0, 54, 54, HomeSprites.Play, Color.white);
 
         p.sp_Challenge = HomeSprites.Challenge;
@@ -54,7 +52,7 @@ internal static class HomePanelLayout
         p.btn_Skin = SideButton(root, "btn_Skin", 204, HomeSprites.Skin, out _);
         p.obj_RedPoint2 = UiNode.Picture("obj_RedPoint2", p.btn_Skin.transform, 38, 38, 26, 26, HomeSprites.Dot, RedDot).gameObject;
         p.Finger = UiNode.Picture("Finger", p.btn_Skin.transform, -6, -70, 56, 56, HomeSprites.Finger, Color.white).gameObject;
-        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 172, 72, 72, HomeSprites.Panel, Color.FromBytes(40, 160, 110));
+        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 172, 72, 72, HomeSprites.ButtonFace("Green"), Color.white);
         UiNode.Picture("img_MoreGame", p.btn_MoreGame.transform, 0, 0, 44, 44, HomeSprites.MoreGame, Color.white);
         p.obj_RedPoint1.SetActive(false);
         p.obj_RedPoint2.SetActive(false);
@@ -76,7 +74,7 @@ internal static class HomePanelLayout
     /// <summary>A round-cornered button beside the start button; its face is the icon, so the challenge button can swap it.</summary>
     private static Button SideButton(Transform root, string name, float x, Sprite icon, out Image face)
     {
-        var b = UiNode.Button(name, root, x, -108, 100, 100, HomeSprites.Panel, SideColor);
+        var b = UiNode.Button(name, root, x, -108, 100, 100, HomeSprites.ButtonFace("Blue"), Color.white);
         face = UiNode.Picture("img_Face", b.transform, 0, 0, 64, 64, icon, Color.white);
         return b;
     }

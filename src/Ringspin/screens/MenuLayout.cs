@@ -16,10 +16,10 @@ internal static class MenuLayout
         m.img_Coin = UiNode.Picture("img_Coin", bar, -234, 0, 50, 50, HomeSprites.Coin, Color.white);
         m.tmp_Coin = UiNode.Label("tmp_Coin", bar, -136, 0, 100, 44, "0", 30, HomePanelLayout.Gold, TextAnchor.MiddleLeft);
 
-        m.obj_Level = UiNode.Picture("obj_Level", bar, 40, 0, 210, 58, HomeSprites.Pill, Color.FromBytes(52, 120, 240)).gameObject;
+        m.obj_Level = UiNode.Picture("obj_Level", bar, 40, 0, 210, 58, HomeSprites.ButtonFace("Blue"), Color.white).gameObject;
         m.tmp_League = UiNode.Label("tmp_League", m.obj_Level.transform, 0, 0, 200, 50, UIMenu.LeagueLabel + "1", 30, Color.white);
 
-        m.btn_Setting = UiNode.Button("btn_Setting", bar, 222, 0, 66, 66, HomeSprites.Panel, new Color(0.05f, 0.07f, 0.16f, 0.75f));
+        m.btn_Setting = UiNode.Button("btn_Setting", bar, 222, 0, 66, 66, HomeSprites.ButtonFace("Grey"), Color.white);
         UiNode.Picture("img_Setting", m.btn_Setting.transform, 0, 0, 44, 44, HomeSprites.Setting, Color.white);
     }
 }

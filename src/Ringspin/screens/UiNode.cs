@@ -35,7 +35,13 @@ internal static class UiNode
         img.color = color;
         img.raycastTarget = hit;
         img.preserveAspect = !stretch && sprite is not null && sprite.border == Vector4.Zero;
-        if (sprite is not null && sprite.border != Vector4.Zero) img.type = Image.Type.Sliced;
+        if (sprite is not null && sprite.border != Vector4.Zero)
+        {
+            img.type = Image.Type.Sliced;
+            // corners wider than a small button would meet in the middle: draw them smaller
+            float corners = Math.Max(sprite.border.X + sprite.border.Z, sprite.border.Y + sprite.border.W);
+            img.pixelsPerUnitMultiplier = Math.Max(1f, corners / (0.8f * Math.Min(w, h)));
+        }
         return img;
     }
 
