@@ -12,6 +12,11 @@ public abstract class UIHomePanelFixture : GameFixture
     protected void BootHome(AdsMode ads = AdsMode.Watch, bool showMoreGame = false)
     {
         GameBoot.Boot(new HostOptions { Ads = ads, ShowMoreGame = showMoreGame });
+        // the art's pictures take most of a second to paint per run; these tests only need each to be some
+        // picture of its own
+        foreach (var path in Resources.RegisteredPaths.ToList())
+            if (path.StartsWith("Sprites/", StringComparison.Ordinal) || path.StartsWith(ArtRegistry.LevelPicturePrefix, StringComparison.Ordinal))
+                Resources.Register(path, () => SpriteShapes.Circle(8));
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
         Assert.True(Home.m_IsShowing);
