@@ -1,10 +1,8 @@
-using Ringspin.Screens.StandIns;
-
 namespace Ringspin.Screens;
 
 /// <summary>
-/// The home screen's layout on the 540 × 960 canvas: the league bracket under the top bar, the current top
-/// turning in the middle beside its trophy, the next level's picture over a big start button with the
+/// The home screen's layout on the 540 × 960 canvas: the league bracket under the top bar with the trophy
+/// and the current top turning beside it, the next level's picture over a big start button with the
 /// challenge and collection buttons at its sides, and the three upgrades along the bottom, clear of the
 /// advertising strip the host shows at the screen's foot.
 /// </summary>
@@ -16,7 +14,8 @@ internal static class HomePanelLayout
     private static readonly Color CardColor = Color.FromBytes(150, 190, 255, 90);
     private static readonly Color RedDot = Color.FromBytes(240, 48, 48);
 
-    public const float TopX = 80, TopY = 78;
+    public const float TopX = 168, TopY = 120;
+    public const float BracketX = -98, BracketY = 232, BracketScale = 0.64f;
 
     public static void Build(UIHomePanel p)
     {
@@ -26,17 +25,20 @@ internal static class HomePanelLayout
         bg.sprite = HomeSprites.Get("UI/bg_Home", () => SpriteShapes.Gradient(8, 256, Color.FromBytes(10, 14, 34), Color.FromBytes(40, 70, 150)));
         bg.raycastTarget = false;
 
-        p.rankSlider = UiNode.Rect("RankSlider", root, 0, 298, 510, 164).gameObject.AddComponent<RankSlider>();
+        // the bracket down the left, the trophy above the current top on the right
+        p.rankSlider = RankSlider.Create(root, new Vector2(BracketX, BracketY));
+        p.rankSlider.transform.localScale = new Vector3(BracketScale, BracketScale, 1);
 
-        // the showcase draws the top and trophy models over these spots; the glow and plinth sit under them
-        UiNode.Picture("TopGlow", root, TopX, TopY + 10, 310, 310, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
-        UiNode.Picture("TopPlinth", root, TopX, TopY - 96, 240, 56, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.6f), stretch: true);
-        p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 240, 240);
-        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, -165, 50, 130, 170);
-        UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 190, 190, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
+        p.rectTrans_Trohpy = UiNode.Rect("Trophy", root, TopX, 306, 110, 130);
+        UiNode.Picture("TrophyGlow", p.rectTrans_Trohpy, 0, 0, 170, 170, HomeSprites.Glow, new Color(1f, 0.85f, 0.3f, 0.35f));
+
+        // the showcase draws the top model over this spot; glow and plinth travel with it
+        p.rectTrans_Top = UiNode.Rect("Top", root, TopX, TopY, 176, 176);
+        UiNode.Picture("TopGlow", p.rectTrans_Top, 0, 6, 260, 260, HomeSprites.Glow, new Color(0.45f, 0.7f, 1f, 0.45f));
+        UiNode.Picture("TopPlinth", p.rectTrans_Top, 0, -74, 200, 48, HomeSprites.Glow, new Color(0.6f, 0.8f, 1f, 0.6f), stretch: true);
         // pictures in place of the turning models until the showcase draws them
-        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 180, 180, HomeSprites.TopIcon(0), Color.white);
-        p.img_TrophyStandIn = UiNode.Picture("TrophyPicture", p.rectTrans_Trohpy, 0, 0, 110, 110, HomeSprites.Trophy, Gold);
+        p.img_TopStandIn = UiNode.Picture("TopPicture", p.rectTrans_Top, 0, 0, 160, 160, HomeSprites.TopIcon(0), Color.white);
+        p.img_TrophyStandIn = UiNode.Picture("TrophyPicture", p.rectTrans_Trohpy, 0, 0, 96, 96, HomeSprites.Trophy, Gold);
 
         var card = UiNode.Picture("LevelCard", root, 0, -108, 186, 144, HomeSprites.Panel, CardColor).transform;
         p.img_LevelImg = UiNode.Picture("img_LevelImg", card, 0, 0, 172, 129, null, Color.white);
@@ -52,7 +54,7 @@ internal static class HomePanelLayout
         p.btn_Skin = SideButton(root, "btn_Skin", 204, HomeSprites.Skin, out _);
         p.obj_RedPoint2 = UiNode.Picture("obj_RedPoint2", p.btn_Skin.transform, 38, 38, 26, 26, HomeSprites.Dot, RedDot).gameObject;
         p.Finger = UiNode.Picture("Finger", p.btn_Skin.transform, -6, -70, 56, 56, HomeSprites.Finger, Color.white).gameObject;
-        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 172, 72, 72, HomeSprites.ButtonFace("Green"), Color.white);
+        p.btn_MoreGame = UiNode.Button("btn_MoreGame", root, -218, 30, 72, 72, HomeSprites.ButtonFace("Green"), Color.white);
         UiNode.Picture("img_MoreGame", p.btn_MoreGame.transform, 0, 0, 44, 44, HomeSprites.MoreGame, Color.white);
         p.obj_RedPoint1.SetActive(false);
         p.obj_RedPoint2.SetActive(false);

@@ -1,4 +1,3 @@
-using Ringspin.Screens.StandIns;
 using static Ringspin.Platform.CollectInfoEvent;
 
 namespace Ringspin.Screens;
@@ -88,7 +87,7 @@ public partial class UIHomePanel : BasePanel
         _isInHomePanel = true;
         AdManager.Instance.ShowAD(ADSpot.UIHomePanel, null, false);
         ADInterface.Instance.canLoopBanner = true;
-        if (m_IsChallengeBtn) HomeLinks.SetChallengeCollectEvent(false);
+        if (m_IsChallengeBtn) LevelController.Instance._IsChanllengeCollectEvent = false;
 
         UpdateInfo();
         UpdateUIShowModel();
@@ -113,7 +112,7 @@ public partial class UIHomePanel : BasePanel
         if (PlayerData.Instance.CurWinStreakCount > 2)
         {
             UI.uIOpenChestPanel.OpenPanel();
-            HomeLinks.ReStartRank();
+            LevelController.Instance.ReStartRank();
         }
         // unlocked either way: a streak that changed in the meantime must not leave the screen dead
         SetButtonsInteractable(true);
@@ -139,7 +138,7 @@ public partial class UIHomePanel : BasePanel
         UpdateText();
         UpdateBtnState();
         UpdataRedpointChallenge();
-        HomeLinks.SkinButtonsShow();
+        UI.uISkinPanel.btnshow();
         ShowMoreGameButton();
     }
 
@@ -170,11 +169,16 @@ public partial class UIHomePanel : BasePanel
     {
         HomeLinks.ShowTop(this);
         HomeLinks.ShowTrophy(this);
+        rankSlider.ShowPlayerTop();
     }
 
-    public void UpdateLevelImg() => img_LevelImg.sprite = HomeLinks.LoadLevelImg();
+    public void UpdateLevelImg() => img_LevelImg.sprite = LevelController.Instance.LoadLevelImg();
 
-    public void TopChange(int id) => HomeLinks.ShowTop(this);
+    public void TopChange(int id)
+    {
+        HomeLinks.ShowTop(this);
+        rankSlider.ShowPlayerTop();
+    }
 
     // mode switch
 
@@ -191,9 +195,10 @@ public partial class UIHomePanel : BasePanel
         rankSlider.gameObject.SetActiveEx(league);
         rectTrans_Trohpy.gameObject.SetActiveEx(league);
         MoveTopTo(league ? originalPos_RamImg_Top.X : 0f);
+        var flow = LevelController.Instance;
         img_LevelImg.sprite = league
-            ? HomeLinks.LoadLevelImg()
-            : HomeLinks.LoadChallengeLevelImg(ChallengeController.Instance.GetConfig(m_ChallengeID).levelName);
+            ? flow.LoadLevelImg()
+            : flow.LoadChallengeLevelImg(ChallengeController.Instance.GetConfig(m_ChallengeID).levelName);
     }
 
     private void MoveTopTo(float x)
@@ -248,18 +253,22 @@ public partial class UIHomePanel : BasePanel
     {
         var save = PlayerData.Instance;
         var events = SendEventController.Instance;
+        var flow = LevelController.Instance;
         if (m_IsChallengeBtn)
         {
-            HomeLinks.LoadLevel();
-            HomeLinks.ResetChallengeLevel();
+            flow.LoadLevel();
+            flow.ResetChallengeLevel();
             if (save.playerData.LevelStartDict.TryAdd(save.CurLevel, save.CurLevel))
                 events.TriggerEvent(EventType.LevelStartOnce, new EventHelperData());
         }
         else
         {
             int id = m_ChallengeID;
-            HomeLinks.LoadChallengeLevel(ChallengeController.Instance.GetConfig(id).levelName, id);
-            HomeLinks.MarkChallengeStarted(id);
+            flow.LoadChallengeLevel(ChallengeController.Instance.GetConfig(id).levelName, id);
+            // the challenge clock runs on real time: a slowed or paused world does not hold it back
+            flow.m_challengeStartTime = Time.realtimeSinceStartup;
+            flow.m_ChallengeID = id;
+            flow.m_IsInChallengeLevel = true;
             if (save.playerData.ChallangeStartDict.TryAdd(id, id))
                 events.TriggerEvent(EventType.LevelStartOnce, new EventHelperData());
             if (ChallengeController.Instance.GetData(id) is { } data)
@@ -269,7 +278,7 @@ public partial class UIHomePanel : BasePanel
             }
             // the next visit home is in league mode again; the top bar keeps the challenge label meanwhile
             BackToLeagueMode();
-            HomeLinks.SetChallengeCollectEvent(true);
+            flow._IsChanllengeCollectEvent = true;
         }
         events.TriggerEvent(EventType.LevelStart, new EventHelperData());
     }

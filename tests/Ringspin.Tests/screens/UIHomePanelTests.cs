@@ -55,8 +55,8 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.False(Shown(Home.rectTrans_Trohpy.gameObject));
         Assert.False(Shown(Home.obj_RedPoint1));
         Assert.Equal(0f, Home.rectTrans_Top.anchoredPosition.X, 3);
-        Assert.Same(HomeLinks.LoadChallengeLevelImg(ChallengeController.Instance.GetConfig(3).levelName), Home.img_LevelImg.sprite);
-        Assert.NotSame(HomeLinks.LoadLevelImg(), Home.img_LevelImg.sprite);
+        Assert.Same(LevelController.Instance.LoadChallengeLevelImg(ChallengeController.Instance.GetConfig(3).levelName), Home.img_LevelImg.sprite);
+        Assert.NotSame(LevelController.Instance.LoadLevelImg(), Home.img_LevelImg.sprite);
         Assert.Equal("挑战赛 3", Menu.tmp_League.text);
 
         Press(Home.btn_Challenge);
@@ -68,7 +68,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.True(Shown(Home.rankSlider.gameObject));
         Assert.True(Shown(Home.rectTrans_Trohpy.gameObject));
         Assert.Equal(leagueX, Home.rectTrans_Top.anchoredPosition.X, 3);
-        Assert.Same(HomeLinks.LoadLevelImg(), Home.img_LevelImg.sprite);
+        Assert.Same(LevelController.Instance.LoadLevelImg(), Home.img_LevelImg.sprite);
         Assert.Equal("锦标赛 1", Menu.tmp_League.text);
         Assert.False(UIManager.Instance!.uIChallengePanel.m_IsShowing);
     }
@@ -92,7 +92,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         var flow = LevelController.Instance;
         Assert.True(flow.m_IsInChallengeLevel);
         Assert.Equal(3, flow.m_ChallengeID);
-        Assert.Equal(Time.realtimeSinceStartup, HomeLinks.ChallengeStartTime, 0.1);
+        Assert.Equal(Time.realtimeSinceStartup, flow.m_challengeStartTime, 0.1);
         Assert.True(Time.realtimeSinceStartup - Time.time > 4);
         Assert.True(EventContext.IsChallengeCollectEvent);
         var record = Save.playerData.challengeDataDict[3];
@@ -166,35 +166,49 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.All(seven, b => Assert.True(b.interactable));
     }
 
-    public static TheoryData<int, string[]> Streaks => new()
-    {
-        { 0, ["InitState 8", "UpdateSlider 4"] },
-        { 1, ["InitState 4"] },
-        { 2, ["InitState 2", "UpdateSlider 4"] },
-        { 4, ["UpdateSlider 4"] },
-    };
+    private Vector3 PlayerInBracket => Home.rankSlider.Icon(1).localPosition;
 
-    /// <summary>Start-up sets the bracket from the saved streak; coming home moves it only when the streak changed.</summary>
+    private bool BracketMoving => Tweens.IsTweening(Home.rankSlider);
+
+    private static void AssertAt(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
+
+    /// <summary>The player's place in the bracket for each saved streak: the slot of rank 8, 4 or 2; -1 none.</summary>
+    public static TheoryData<int, int> Streaks => new() { { 0, 0 }, { 1, 2 }, { 2, 4 }, { 4, -1 } };
+
     [Theory]
     [MemberData(nameof(Streaks))]
-    public void Rank_hooks_follow_the_win_streak_and_ignore_repeats_and_strange_values(int savedStreak, string[] calls)
+    public void Start_up_sets_the_bracket_from_the_saved_streak_and_coming_home_moves_it_only_when_the_streak_changed(int streak, int slot)
     {
-        File.WriteAllText(DataFile(PlayerData.FileName), $"{{\"WinStreakCount\":{savedStreak}}}");
+        File.WriteAllText(DataFile(PlayerData.FileName), $"{{\"WinStreakCount\":{streak}}}");
         BootHome();
-        Home.UpdateRankSlider();           // the same streak again: nothing
-        Save.CurWinStreakCount = 1;
+        var slider = Home.rankSlider;
+        AssertAt(slot >= 0 ? slider.Waypoint(1, slot) : slider.OriginalPos(1), PlayerInBracket);
+
         Home.UpdateRankSlider();
+        Assert.False(BracketMoving);
+
+        if (streak > 1) return;
+        Save.CurWinStreakCount = streak + 1;
         Home.UpdateRankSlider();
-        Assert.Equal(calls, Home.rankSlider.calls);
+        Assert.True(BracketMoving);
+        StepSeconds(1.5);
+        AssertAt(slider.Waypoint(1, slot + 2), PlayerInBracket);
     }
 
     [Fact]
     public void Closing_the_chest_restarts_the_bracket_at_rank_8_even_when_the_streak_looks_unchanged()
     {
+        File.WriteAllText(DataFile(PlayerData.FileName), "{\"WinStreakCount\":2}");
         BootHome();
+        Save.CurWinStreakCount = 0; // the chest screen runs after the run restarted
         Home.UpdateSliderWhenOpenChest();
+        Assert.True(BracketMoving);
+        StepSeconds(1.5);
+        AssertAt(Home.rankSlider.Waypoint(1, 0), PlayerInBracket);
+
         Home.UpdateSliderWhenOpenChest();
-        Assert.Equal(["InitState 8", "InitData", "UpdateSlider 8", "InitData", "UpdateSlider 8"], Home.rankSlider.calls);
+        Assert.True(BracketMoving);
     }
 
     [Fact]
@@ -216,6 +230,17 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.Equal(2, AdRequests(ADSpot.UIHomePanel_Stay20s));
         StepSeconds(5.1);
         Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
+
+        // the collection opens over the home screen and holds the count; closing it starts again from 0
+        StepSeconds(15);
+        Press(Home.btn_Skin);
+        StepSeconds(30);
+        Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
+        Press(UIManager.Instance!.uISkinPanel.btn_Close!);
+        StepSeconds(19.8);
+        Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
+        StepSeconds(0.3);
+        Assert.Equal(4, AdRequests(ADSpot.UIHomePanel_Stay20s));
     }
 
     [Fact]
