@@ -40,6 +40,8 @@ public partial class UIHomePanel : BasePanel
     public bool _isInHomePanel;
 
     private bool _setUp;
+    // the record we listen to; a later runtime may hold another one
+    private PlayerData? _save;
 
     public int M_ChallengeID { get => m_ChallengeID; set => m_ChallengeID = value; }
 
@@ -67,7 +69,8 @@ public partial class UIHomePanel : BasePanel
         btn_Speed.onClick.AddListener(BtnOnClick_Speed);
         btn_Power.onClick.AddListener(BtnOnClick_Power);
         btn_Line.onClick.AddListener(BtnOnClick_Line);
-        PlayerData.Instance.TopIdChange += TopChange;
+        _save = PlayerData.Instance;
+        _save.TopIdChange += TopChange;
         BuildSetting.eventChange += ShowMoreGameButton;
         originalPos_RamImg_Top = rectTrans_Top.anchoredPosition;
     }
@@ -75,7 +78,7 @@ public partial class UIHomePanel : BasePanel
     protected override void OnDestroy()
     {
         if (!_setUp) return;
-        PlayerData.Instance.TopIdChange -= TopChange;
+        if (_save is not null) _save.TopIdChange -= TopChange;
         BuildSetting.eventChange -= ShowMoreGameButton;
     }
 
