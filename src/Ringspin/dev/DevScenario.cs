@@ -1,9 +1,10 @@
 namespace Ringspin.Dev;
 
 /// <summary>
-/// A developer's shortcut to a game moment for pictures: after the start screen it opens a bout the way the
-/// home screen's start button does, plays it through scripted input (the live pointer is set aside) and
-/// quits, so a windowed run with --screenshot captures that moment. Only the command line starts one.
+/// A developer's shortcut to a game moment for pictures: after the start screen it presses the home screen's
+/// start button and plays the bout through scripted input (the live pointer is set aside), then quits, so a
+/// windowed run with --screenshot captures that moment. Run it with --review-mode, so no advertisement card
+/// takes the presses. Only the command line starts one.
 /// </summary>
 public sealed class DevScenario
 {
@@ -13,7 +14,7 @@ public sealed class DevScenario
         ["battle-prompt"] = "the battle screen half a second into its start sequence",
         ["battle-ring"] = "a drawn ring and the top steered towards the opponents",
         ["battle-skill"] = "the same bout a moment into the skill fired by a full gauge",
-        ["showcase"] = "the turning top and the league trophy in two areas of a plain card",
+        ["showcase"] = "the home screen with the turning top and the league trophy over it",
     };
 
     private readonly string _moment;
@@ -22,6 +23,7 @@ public sealed class DevScenario
     private readonly List<(float at, Action act)> _steps = new();
     private float _battleAt = -1;
     private int _nextStep;
+    private bool _pressedStart;
 
     private DevScenario(string moment) => _moment = moment;
 
@@ -38,22 +40,32 @@ public sealed class DevScenario
         {
             var ui = UIManager.Instance;
             if (ui is null || !ui || EngineRuntime.Current.Scenes.ActiveIndex != GameScenes.Game || Time.time < UIStartPanel.ShowSeconds + 0.3f) return;
-            OpenBattle(ui);
+            if (_moment == "showcase") { OpenShowcase(ui); return; }
+            if (ui.uIGamePanel.m_IsShowing) { OpenBattle(); return; }
+            if (!_pressedStart && ui.uIHomePanel.m_IsShowing)
+            {
+                // the home screen's own start button, pressed like a player would
+                var at = CentreOf(ui.uIHomePanel.btn_Start.transform);
+                _perFrame.Enqueue(i => i.PointerDown(at));
+                _perFrame.Enqueue(i => i.PointerUp(at));
+                _pressedStart = true;
+            }
             return;
         }
         float t = Time.time - _battleAt;
         while (_nextStep < _steps.Count && t >= _steps[_nextStep].at) _steps[_nextStep++].act();
     }
 
-    private void OpenBattle(UIManager ui)
+    private static Vector2 CentreOf(Transform t)
     {
-        if (_moment == "showcase") { OpenShowcase(ui); return; }
+        var c = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    private void OpenBattle()
+    {
         _battleAt = Time.time;
-        ui.uIHomePanel.ClosePanel();
-        ui.uIGamePanel.OpenPanel();
-        LevelController.Instance.LoadLevel();
-        LevelController.Instance.ResetChallengeLevel();
-        ui.uIGamePanel.ShowDrawTips(null);
         Debug.Log($"dev scenario \"{_moment}\": {Moments[_moment]}");
 
         switch (_moment)
@@ -75,18 +87,12 @@ public sealed class DevScenario
         }
     }
 
-    /// <summary>Until the home screen names its own areas: a card with one area for each showcase it uses.</summary>
+    /// <summary>The home screen as it opens: the showcase draws the current top and the trophy over it.</summary>
     private void OpenShowcase(UIManager ui)
     {
         _battleAt = Time.time;
-        var card = UiKit.Backdrop(ui.canvas!.transform, "DevShowcaseCard", new Color(0.16f, 0.22f, 0.45f));
-        var top = UiKit.Image(card.transform, UIShowModel.TopAreaName, UiKit.Center, new Vector2(0, 160), new Vector2(360, 360), new Color(1, 1, 1, 0.08f));
-        var trophy = UiKit.Image(card.transform, UIShowModel.TrophyAreaName, UiKit.Center, new Vector2(0, -250), new Vector2(240, 240), new Color(1, 1, 1, 0.08f));
-        _ = (top, trophy);
-        ui.UIShowModel.ShowTopById(PlayerData.Instance.CurTopId);
-        ui.UIShowModel.ShowTrophy();
         Debug.Log($"dev scenario \"{_moment}\": {Moments[_moment]}");
-        At(1.0f, Application.Quit);
+        At(1.5f, Application.Quit);
     }
 
     private void At(float seconds, Action act) => _steps.Add((seconds, act));

@@ -70,8 +70,11 @@ public sealed class ShowcaseView
         return null;
     }
 
-    /// <summary>Once a frame: the camera follows its area on the screen and draws only while there is something to show there.</summary>
-    public void Follow()
+    /// <summary>
+    /// Once a frame: the camera follows its area on the screen and draws only while there is something to
+    /// show there and no screen opened later covers the area's middle (the models draw over the interface).
+    /// </summary>
+    public void Follow(Transform? canvas)
     {
         bool show = area is not null && area && area.gameObject.activeInHierarchy && HasModelOut;
         if (show)
@@ -80,8 +83,37 @@ public sealed class ShowcaseView
             area!.GetWorldCorners(corners);
             float x0 = corners.Min(c => c.X), x1 = corners.Max(c => c.X), y0 = corners.Min(c => c.Y), y1 = corners.Max(c => c.Y);
             camera.rect = new Rect(x0 / Screen.width, y0 / Screen.height, (x1 - x0) / Screen.width, (y1 - y0) / Screen.height);
-            show = x1 > x0 && y1 > y0;
+            show = x1 > x0 && y1 > y0 && !CoveredAt(canvas, area, new Vector2((x0 + x1) / 2, (y0 + y1) / 2));
         }
         if (camera.enabled != show) camera.enabled = show;
+    }
+
+    /// <summary>Whether a screen drawn after the one holding <paramref name="area"/> shows a picture at <paramref name="point"/>.</summary>
+    private static bool CoveredAt(Transform? canvas, Transform area, Vector2 point)
+    {
+        if (canvas is null) return false;
+        var host = area;
+        while (host.parent is not null && host.parent != canvas) host = host.parent;
+        if (host.parent != canvas) return false;
+        for (int i = host.GetSiblingIndex() + 1; i < canvas.childCount; i++)
+        {
+            var later = canvas.GetChild(i);
+            if (later.gameObject.activeSelf && ShowsAt(later, point)) return true;
+        }
+        return false;
+    }
+
+    private static bool ShowsAt(Transform t, Vector2 point)
+    {
+        if (!t.gameObject.activeSelf) return false;
+        if (t is RectTransform rt && t.gameObject.GetComponent<Graphic>() is { } g && g.enabled && g.color.a > 0.05f)
+        {
+            var c = new Vector3[4];
+            rt.GetWorldCorners(c);
+            if (point.X >= c.Min(p => p.X) && point.X <= c.Max(p => p.X) && point.Y >= c.Min(p => p.Y) && point.Y <= c.Max(p => p.Y)) return true;
+        }
+        for (int i = 0; i < t.childCount; i++)
+            if (ShowsAt(t.GetChild(i), point)) return true;
+        return false;
     }
 }

@@ -92,7 +92,7 @@ public class UIShowModel : MonoBehaviour
         foreach (var v in _views)
         {
             if (v.HasModelOut) v.FindArea(_canvas);
-            v.Follow();
+            v.Follow(_canvas);
         }
     }
 

@@ -13,16 +13,15 @@ public class UIShowModelTests : GameFixture
 
     private UIShowModel Show => _ui.UIShowModel;
 
-    private static int ModelsUnder(Transform root) => root.childCount;
-
     [Fact]
     public void A_top_shown_twice_is_made_once_and_switching_away_and_back_reuses_both_models()
     {
+        int before = Show.m_TopRoot!.childCount;
         Show.ShowTopById(3);
         var three = Show.m_PreObj!;
         Show.ShowTopById(3);
         Assert.Same(three, Show.m_PreObj);
-        Assert.Equal(1, ModelsUnder(Show.m_TopRoot!));
+        Assert.Equal(before + 1, Show.m_TopRoot.childCount);
 
         Show.ShowTopById(5);
         var five = Show.m_PreObj!;
@@ -31,8 +30,10 @@ public class UIShowModelTests : GameFixture
         Assert.Same(three, Show.m_PreObj);
         Assert.True(three.activeSelf);
         Assert.False(five.activeSelf);
-        Assert.Equal(2, ModelsUnder(Show.m_TopRoot!));
-        Assert.Equal(new[] { 3, 5 }, Show.m_TopDict.Keys.Order());
+        Assert.Equal(before + 2, Show.m_TopRoot.childCount);
+        Assert.Equal(1, Enumerable.Range(0, Show.m_TopRoot.childCount).Count(i => Show.m_TopRoot.GetChild(i).gameObject.activeSelf));
+        Assert.Contains(3, Show.m_TopDict.Keys);
+        Assert.Contains(5, Show.m_TopDict.Keys);
 
         // the new-top screen's showcase keeps models of its own
         Show.ShowGetTop(3);
@@ -86,15 +87,15 @@ public class UIShowModelTests : GameFixture
     }
 
     [Fact]
-    public void A_showcase_draws_only_inside_its_screen_area_while_that_screen_shows_a_model()
+    public void A_showcase_draws_only_inside_the_screen_area_named_for_it_while_nothing_opened_later_covers_it()
     {
         var screen = UiKit.Fill(_ui.canvas!.transform, "TestScreen").gameObject;
-        var area = UiKit.Node(screen.transform, UIShowModel.TopAreaName, Vector2.Zero, new Vector2(270, 600), new Vector2(200, 300));
-        var cam = Show.CameraOf(Show.m_TopRoot)!;
+        UiKit.Node(screen.transform, UIShowModel.Top3AreaName, Vector2.Zero, new Vector2(270, 600), new Vector2(200, 300));
+        var cam = Show.CameraOf(Show.m_TopRoot3)!;
         Step();
         Assert.False(cam.enabled);
 
-        Show.ShowTopById(1);
+        Show.ShowGetTop(1);
         Step();
         Assert.True(cam.enabled);
         Assert.True(cam.renderOverUI);
@@ -104,8 +105,8 @@ public class UIShowModelTests : GameFixture
         Assert.Equal(450, px.yMin, 1);
         Assert.Equal(200, px.width, 1);
         Assert.Equal(300, px.height, 1);
-        // the model is in that camera's view
-        var vp = cam.WorldToViewportPoint(Show.m_PreObj!.transform.position + new Vector3(0, 0.5f, 0));
+        // the model is in the middle of that camera's view
+        var vp = cam.WorldToViewportPoint(Show.m_PreObj3!.transform.position + new Vector3(0, 0.5f, 0));
         Assert.InRange(vp.X, 0.4f, 0.6f);
         Assert.InRange(vp.Y, 0.3f, 0.7f);
 
@@ -116,10 +117,37 @@ public class UIShowModelTests : GameFixture
         Step();
         Assert.True(cam.enabled);
 
-        // other showcases with no area stay dark
-        Show.ShowGetTop(1);
+        var cover = UiKit.Backdrop(_ui.canvas.transform, "LaterScreen", Color.white);
         Step();
-        Assert.False(Show.CameraOf(Show.m_TopRoot3)!.enabled);
-        _ = area;
+        Assert.False(cam.enabled);
+        cover.gameObject.SetActive(false);
+        Step();
+        Assert.True(cam.enabled);
+    }
+
+    [Fact]
+    public void The_home_screen_hosts_the_current_top_and_trophy_and_a_screen_opened_over_it_hides_them()
+    {
+        var home = _ui.uIHomePanel;
+        Assert.True(home.m_IsShowing);
+        Step();
+        var top = Show.CameraOf(Show.m_TopRoot)!;
+        var trophy = Show.CameraOf(Show.m_TrophyRoot)!;
+        Assert.True(top.enabled);
+        Assert.True(trophy.enabled);
+        Assert.Equal(PlayerData.Instance.CurTopId, Show.m_TopDict.Single(kv => kv.Value == Show.m_PreObj).Key);
+        Assert.True(home.rectTrans_Top.ContainsWorldPoint(top.pixelRect.center));
+
+        _ui.uISkinPanel.OpenPanel();
+        Step();
+        Assert.False(top.enabled);
+        _ui.uISkinPanel.ClosePanel();
+        Step();
+        Assert.True(top.enabled);
+
+        home.ClosePanel();
+        Step();
+        Assert.False(top.enabled);
+        Assert.False(trophy.enabled);
     }
 }
