@@ -1,0 +1,88 @@
+using Button = Ringspin.Screens.ResultUI.Button;
+
+namespace Ringspin.Tests.Screens;
+
+/// <summary>
+/// The real game booted past its start screen with a desktop host whose rewarded videos answer as asked,
+/// plus the moves the result screens are reached by and readers of what was reported to the host.
+/// </summary>
+public abstract class ResultsFixture : GameFixture
+{
+    protected static UIManager UI => UIManager.Instance!;
+    protected static PlayerData Save => PlayerData.Instance;
+
+    protected void BootGame(AdsMode ads = AdsMode.Watch)
+    {
+        GameBoot.Boot(new HostOptions { Ads = ads });
+        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
+        Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
+    }
+
+    /// <summary>A player's press: it must reach the handler of a shown, live button.</summary>
+    protected static void Press(Button button) => Assert.True(button.Press(), $"{button.name} took no press");
+
+    /// <summary>A press that may find the button hidden or switched off.</summary>
+    protected static bool TryPress(Button button) => button.Press();
+
+    /// <summary>Into a bout, the way the home screen's start does it.</summary>
+    protected static void EnterBattle()
+    {
+        UI.uIHomePanel.ClosePanel();
+        UI.uIGamePanel.OpenPanel();
+    }
+
+    /// <summary>The last opponent of a league level falls: what the level flow records, then the win screen.</summary>
+    protected static void WinLeagueLevel()
+    {
+        var level = LevelController.Instance;
+        Save.CurWinCount++;
+        UI.uIWinPanel.InitTempData(level.m_ChallengeID, Save.CurLeague, Save.CurLevel);
+        Save.CurWinStreakCount++;
+        Save.CurLevel++;
+        Save.CurLeague = (Save.CurLevel - 1) / 3 + 1;
+        UI.uIWinPanel.OpenPanel();
+    }
+
+    /// <summary>The last opponent of a challenge falls: counted as a win, no level or streak advance.</summary>
+    protected static void WinChallenge(int challengeID)
+    {
+        var level = LevelController.Instance;
+        level.m_IsInChallengeLevel = true;
+        level.m_ChallengeID = challengeID;
+        Save.CurWinCount++;
+        UI.uIWinPanel.InitTempData(challengeID, Save.CurLeague, Save.CurLevel);
+        UI.uIWinPanel.OpenPanel();
+    }
+
+    /// <summary>The call log's lines as (call, name, parameters joined by "|").</summary>
+    protected List<(string Call, string Name, string Params)> CallLog()
+    {
+        var file = DataFile(HostCallLog.FileName);
+        if (!File.Exists(file)) return new();
+        return File.ReadAllLines(file).Select(line =>
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            var r = doc.RootElement;
+            return (r.GetProperty("call").GetString()!, r.GetProperty("name").GetString()!,
+                string.Join("|", r.GetProperty("parameters").EnumerateArray().Select(p => p.GetString())));
+        }).ToList();
+    }
+
+    /// <summary>The parameter texts of every analytics report of this kind, in order.</summary>
+    protected List<string> Reports(string kind) => CallLog()
+        .Where(l => l.Call == "com.tavrune.UMEvent.SendEvent" && l.Name == kind).Select(l => l.Params).ToList();
+
+    /// <summary>How many times the game asked for an advertisement at this spot (every request is reported).</summary>
+    protected int AdRequests(ADSpot spot) => Reports("ADEvent").Count(p => p.StartsWith(spot + "-", StringComparison.Ordinal));
+
+    /// <summary>How many times the game closed an advertisement of this type at this spot.</summary>
+    protected int AdCloses(ADType type, ADSpot spot) => CallLog()
+        .Count(l => l.Call == "com.ad.AdCall.closeAd" && l.Name == type.ToString() && l.Params.StartsWith(spot.ToString(), StringComparison.Ordinal));
+
+    public override void Dispose()
+    {
+        Time.timeScale = 1;
+        DesktopHost.Current?.Uninstall();
+        base.Dispose();
+    }
+}
