@@ -20,6 +20,7 @@ public sealed partial class EngineRuntime
         Application.isFocused = true;
         UnhandledExceptions = 0;
         s_current = new EngineRuntime(clock);
+        AudioSystem.OnRuntimeBooted(s_current);
         return s_current;
     }
 

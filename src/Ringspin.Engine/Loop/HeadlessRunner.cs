@@ -13,6 +13,7 @@ public static class HeadlessRunner
         rt.Random.Reseed(options.Seed);
         rt.InputSource = input ?? new ScriptedInput();
         Application.platform = RuntimePlatform.Headless;
+        AudioSystem.StartSilent("headless");
         options.Boot();
         long frame = 0;
         while (!Application.QuitRequested && (options.Frames is not { } max || frame < max))

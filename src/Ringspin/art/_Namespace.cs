@@ -1,4 +1,0 @@
-namespace Ringspin.Art;
-
-/// <summary>Marks the namespace so every folder's using compiles before its classes land.</summary>
-internal static class ArtNamespace { }
