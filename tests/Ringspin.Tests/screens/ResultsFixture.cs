@@ -11,6 +11,29 @@ public abstract class ResultsFixture : GameFixture
     protected static UIManager UI => UIManager.Instance!;
     protected static PlayerData Save => PlayerData.Instance;
 
+    // stepping follows the live runtime, so a test can restart the game and carry on
+    protected new void Step(int frames = 1, double dt = Frame60)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(dt);
+            EngineRuntime.Current.Frame(dt);
+        }
+    }
+
+    protected new void StepSeconds(double seconds, double dt = Frame60) => Step((int)Math.Ceiling(seconds / dt - 1e-9), dt);
+
+    /// <summary>Quits through the normal quit path (the save is written) and starts the game again on the same data root.</summary>
+    protected void RestartGame(AdsMode ads = AdsMode.Watch)
+    {
+        EngineRuntime.Current.NotifyQuit();
+        var runtime = EngineRuntime.Boot(Clock);
+        runtime.InputSource = Input;
+        Application.persistentDataPath = DataRoot;
+        Application.contentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        BootGame(ads);
+    }
+
     protected void BootGame(AdsMode ads = AdsMode.Watch)
     {
         GameBoot.Boot(new HostOptions { Ads = ads });
@@ -77,7 +100,7 @@ public abstract class ResultsFixture : GameFixture
 
     /// <summary>How many times the game closed an advertisement of this type at this spot.</summary>
     protected int AdCloses(ADType type, ADSpot spot) => CallLog()
-        .Count(l => l.Call == "com.ad.AdCall.closeAd" && l.Name == type.ToString() && l.Params.StartsWith(spot.ToString(), StringComparison.Ordinal));
+        .Count(l => l.Call == "com.ad.AdCall.closeAd" && l.Name == type.ToString() && l.Params.Split('|')[0] == spot.ToString());
 
     public override void Dispose()
     {

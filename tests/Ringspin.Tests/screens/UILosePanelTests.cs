@@ -1,0 +1,87 @@
+namespace Ringspin.Tests.Screens;
+
+public class UILosePanelTests : ResultsFixture
+{
+    private static UILosePanel Lose => UI.uILosePanel;
+
+    private void LoseAfterBoot(AdsMode ads = AdsMode.Watch)
+    {
+        BootGame(ads);
+        EnterBattle();
+        Lose.OpenPanel();
+    }
+
+    [Fact]
+    public void Decline_is_hidden_for_two_seconds_then_offered_with_its_ad()
+    {
+        LoseAfterBoot();
+        Assert.Equal(["Level-1-1"], Reports("ADRebornShow"));
+        StepSeconds(1.9);
+        Assert.False(TryPress(Lose.btn_No));
+        Assert.Equal(0, AdRequests(ADSpot.UILosePanel));
+        StepSeconds(0.2);
+        Assert.True(Lose.btn_No.gameObject.activeSelf);
+        Assert.Equal(1, AdRequests(ADSpot.UILosePanel));
+    }
+
+    [Fact]
+    public void An_unwatched_revive_leaves_the_offer_standing()
+    {
+        LoseAfterBoot(AdsMode.Skip);
+        StepSeconds(2.05);
+        Press(Lose.btn_Ads);
+        Step(2);
+        Assert.True(Lose.m_IsShowing);
+        Assert.True(Lose.btn_Ads.gameObject.activeSelf);
+        Assert.True(Lose.btn_No.gameObject.activeSelf);
+        Assert.Single(Reports("ADRebornClick"));
+        Assert.Empty(Reports("ADRebornFinish"));
+        Assert.True(UI.uIGamePanel.m_IsShowing);
+    }
+
+    [Fact]
+    public void A_watched_revive_closes_the_panel_under_the_open_battle_screen()
+    {
+        LoseAfterBoot();
+        Press(Lose.btn_Ads);
+        Step(2);
+        Assert.False(Lose.m_IsShowing);
+        Assert.True(UI.uIGamePanel.m_IsShowing);
+        Assert.Single(Reports("ADRebornFinish"));
+        // the 2 s reveal is bound to the panel's life, not its showing
+        StepSeconds(2);
+        Assert.True(Lose.btn_No.gameObject.activeSelf);
+        Assert.Equal(1, AdRequests(ADSpot.UILosePanel));
+    }
+
+    [Fact]
+    public void Decline_goes_home_and_asks_for_its_ad_after_the_return()
+    {
+        LoseAfterBoot();
+        StepSeconds(2.05);
+        int closes = AdCloses(ADType.NativeAD_M_End, ADSpot.UILosePanel);
+        Press(Lose.btn_No);
+        Assert.False(Lose.m_IsShowing);
+        Assert.False(UI.uIGamePanel.m_IsShowing);
+        Assert.True(UI.uIHomePanel.m_IsShowing);
+        Assert.Single(Reports("ADRebornNo"));
+        Assert.Equal(closes + 1, AdCloses(ADType.NativeAD_M_End, ADSpot.UILosePanel));
+        var log = CallLog();
+        int closeAt = log.FindLastIndex(l => l.Call == "com.ad.AdCall.closeAd" && l.Params.StartsWith("UILosePanel|"));
+        int askAt = log.FindIndex(l => l.Name == "ADEvent" && l.Params.StartsWith("UILosePanel_No-"));
+        Assert.True(askAt > closeAt, "the decline's ad comes after the panel has closed");
+    }
+
+    [Fact]
+    public void A_revive_that_answers_after_the_decline_rebuilds_nothing()
+    {
+        LoseAfterBoot();
+        StepSeconds(2.05);
+        Press(Lose.btn_Ads);
+        Press(Lose.btn_No);
+        Step(2);
+        Assert.Empty(Reports("ADRebornFinish"));
+        Assert.True(UI.uIHomePanel.m_IsShowing);
+        Assert.False(UI.uIGamePanel.m_IsShowing);
+    }
+}
