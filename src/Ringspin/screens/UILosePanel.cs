@@ -11,6 +11,8 @@ public class UILosePanel : BasePanel
     public Button btn_No = null!;
     public Button btn_Ads = null!;
 
+    private TimerHandle? _disposable_BtnNo;
+
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UILosePanel Create(Transform canvas)
     {
@@ -25,8 +27,10 @@ public class UILosePanel : BasePanel
     {
         base.OnShowPanel();
         btn_No.gameObject.SetActiveEx(false);
-        // bound to the panel's life, not its visibility: a quick revive still gets the reveal and the ad
-        Scheduler.Once(2f, () =>
+        // bound to the panel's life, not its visibility: a quick revive still gets the reveal and the ad;
+        // only a new loss replaces it, so its decline waits its own 2 s
+        _disposable_BtnNo?.Cancel();
+        _disposable_BtnNo = Scheduler.Once(2f, () =>
         {
             btn_No.gameObject.SetActiveEx(true);
             AdManager.Instance.ShowAD(ADSpot.UILosePanel);

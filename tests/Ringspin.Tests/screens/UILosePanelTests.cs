@@ -40,7 +40,7 @@ public class UILosePanelTests : ResultsFixture
     }
 
     [Fact]
-    public void A_watched_revive_closes_the_panel_under_the_open_battle_screen()
+    public void A_watched_revive_closes_the_panel_under_the_battle_screen_and_each_loss_waits_its_own_two_seconds()
     {
         LoseAfterBoot();
         Press(Lose.btn_Ads);
@@ -48,10 +48,23 @@ public class UILosePanelTests : ResultsFixture
         Assert.False(Lose.m_IsShowing);
         Assert.True(UI.uIGamePanel.m_IsShowing);
         Assert.Single(Reports("ADRebornFinish"));
-        // the 2 s reveal is bound to the panel's life, not its showing
-        StepSeconds(2);
+        StepSeconds(1);
+        // lost again soon after: this panel's decline still waits its own 2 s
+        Lose.OpenPanel();
+        StepSeconds(1.5);
+        Assert.False(Lose.btn_No.gameObject.activeSelf);
+        Assert.Equal(0, AdRequests(ADSpot.UILosePanel));
+        StepSeconds(0.6);
         Assert.True(Lose.btn_No.gameObject.activeSelf);
-        Assert.Equal(1, AdRequests(ADSpot.UILosePanel));
+        Lose.ClosePanel();
+        // the reveal and its ad still come on a panel closed by a quick revive
+        Lose.OpenPanel();
+        Press(Lose.btn_Ads);
+        Step(2);
+        Assert.False(Lose.m_IsShowing);
+        StepSeconds(2.05);
+        Assert.True(Lose.btn_No.gameObject.activeSelf);
+        Assert.Equal(2, AdRequests(ADSpot.UILosePanel));
     }
 
     [Fact]
