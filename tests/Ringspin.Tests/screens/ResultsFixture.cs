@@ -47,6 +47,16 @@ public abstract class ResultsFixture : GameFixture
     /// <summary>A press that may find the button hidden or switched off.</summary>
     protected static bool TryPress(Button button) => button.Press();
 
+    /// <summary>With interactive ads: sits through the rewarded video on screen and collects its reward.</summary>
+    protected void WatchRewardedVideoToTheEnd()
+    {
+        var overlay = DesktopHost.Current!.Overlay;
+        StepSeconds(HostOverlay.DefaultRewardSeconds + 0.1);
+        var collect = overlay.Find(OverlayPanelKind.RewardedVideo)!.Buttons.Single(b => b.Id == OverlayButton.Collect);
+        Assert.True(overlay.Click(collect.Rect.Center.X, collect.Rect.Center.Y));
+        Step(1);
+    }
+
     /// <summary>Into a bout, the way the home screen's start does it.</summary>
     protected static void EnterBattle()
     {

@@ -88,11 +88,11 @@ public class UILosePanelTests : ResultsFixture
     [Fact]
     public void A_revive_that_answers_after_the_decline_rebuilds_nothing()
     {
-        LoseAfterBoot();
+        LoseAfterBoot(AdsMode.Interactive);
         StepSeconds(2.05);
         Press(Lose.btn_Ads);
         Press(Lose.btn_No);
-        Step(2);
+        WatchRewardedVideoToTheEnd();
         Assert.Empty(Reports("ADRebornFinish"));
         Assert.True(UI.uIHomePanel.m_IsShowing);
         Assert.False(UI.uIGamePanel.m_IsShowing);

@@ -103,11 +103,12 @@ public class UIWinPanelTests : ResultsFixture
     [Fact]
     public void A_watched_ad_that_answers_after_the_decline_pays_nothing()
     {
-        WinAfterBoot();
+        WinAfterBoot(AdsMode.Interactive);
         StepSeconds(2.05);
         Press(Win.btn_Ads);
         Press(Win.btn_No);
-        Step(2);
+        WatchRewardedVideoToTheEnd();
+        Assert.Empty(Reports("ADCoinManyTimesFinish"));
         Assert.Equal(1070, Save.CurCoin);
         Assert.False(Win.btn_FinishAdContinue.gameObject.activeSelf);
     }
