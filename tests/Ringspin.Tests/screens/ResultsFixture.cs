@@ -57,35 +57,42 @@ public abstract class ResultsFixture : GameFixture
         Step(1);
     }
 
-    /// <summary>Into a bout, the way the home screen's start does it.</summary>
-    protected static void EnterBattle()
+    /// <summary>Into a league bout, the way the home screen's start does it.</summary>
+    protected void EnterBattle()
     {
+        LevelController.Instance.m_ChallengeID = -1;
+        LevelController.Instance.m_IsInChallengeLevel = false;
         UI.uIHomePanel.ClosePanel();
         UI.uIGamePanel.OpenPanel();
     }
 
-    /// <summary>The last opponent of a league level falls: what the level flow records, then the win screen.</summary>
-    protected static void WinLeagueLevel()
+    /// <summary>Into a bout of this challenge, its clock started now.</summary>
+    protected void EnterChallenge(int challengeID)
+    {
+        UI.uIHomePanel.ClosePanel();
+        UI.uIGamePanel.OpenPanel();
+        var level = LevelController.Instance;
+        level.m_ChallengeID = challengeID;
+        level.m_IsInChallengeLevel = true;
+    }
+
+    /// <summary>The last opponent falls: what the level flow records, then the win screen.</summary>
+    protected void WinBout()
     {
         var level = LevelController.Instance;
         Save.CurWinCount++;
         UI.uIWinPanel.InitTempData(level.m_ChallengeID, Save.CurLeague, Save.CurLevel);
-        Save.CurWinStreakCount++;
-        Save.CurLevel++;
-        Save.CurLeague = (Save.CurLevel - 1) / 3 + 1;
+        if (!level.m_IsInChallengeLevel)
+        {
+            Save.CurWinStreakCount++;
+            Save.CurLevel++;
+            Save.CurLeague = (Save.CurLevel - 1) / 3 + 1;
+        }
         UI.uIWinPanel.OpenPanel();
     }
 
-    /// <summary>The last opponent of a challenge falls: counted as a win, no level or streak advance.</summary>
-    protected static void WinChallenge(int challengeID)
-    {
-        var level = LevelController.Instance;
-        level.m_IsInChallengeLevel = true;
-        level.m_ChallengeID = challengeID;
-        Save.CurWinCount++;
-        UI.uIWinPanel.InitTempData(challengeID, Save.CurLeague, Save.CurLevel);
-        UI.uIWinPanel.OpenPanel();
-    }
+    /// <summary>The player's top falls into the death area.</summary>
+    protected void LoseBout() => UI.uILosePanel.OpenPanel();
 
     /// <summary>The call log's lines as (call, name, parameters joined by "|").</summary>
     protected List<(string Call, string Name, string Params)> CallLog()

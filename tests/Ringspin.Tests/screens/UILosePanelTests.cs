@@ -8,7 +8,7 @@ public class UILosePanelTests : ResultsFixture
     {
         BootGame(ads);
         EnterBattle();
-        Lose.OpenPanel();
+        LoseBout();
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public class UISettingPanelTests : ResultsFixture
     {
         BootGame();
         EnterBattle();
-        UI.uILosePanel.OpenPanel();
+        LoseBout();
         Setting.OpenPanel();
         Assert.False(Setting.btn_Home.gameObject.activeSelf);
         Assert.True(Setting.btn_Continue.gameObject.activeSelf);

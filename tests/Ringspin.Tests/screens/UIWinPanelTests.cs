@@ -10,7 +10,7 @@ public class UIWinPanelTests : ResultsFixture
         Save.CurAp_Coin = apCoin;
         Save.CurCoin = 1000;
         EnterBattle();
-        WinLeagueLevel();
+        WinBout();
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public class UIWinPanelTests : ResultsFixture
         Save.CurWinCount = 2;
         Save.CurSecretTopID = 12;
         EnterBattle();
-        WinLeagueLevel();
+        WinBout();
         Press(Win.btn_Ads);
         Step(2);
         Press(Win.btn_FinishAdContinue);
@@ -174,7 +174,7 @@ public class UIWinPanelTests : ResultsFixture
         Save.CurSecretTopID = 18;
         Save.CurWinCount = 2;
         EnterBattle();
-        WinLeagueLevel();
+        WinBout();
         StepSeconds(2.05);
         Press(Win.btn_No);
         StepSeconds(ResultLinks.CoinFlightSeconds + 0.05);
@@ -197,8 +197,8 @@ public class UIWinPanelTests : ResultsFixture
         var config = ChallengeController.Instance.GetConfig(challengeID);
         if (prizeOwned) Save.playerData.SkinDict[config.rewardId] = true;
         Save.CurCoin = 0;
-        EnterBattle();
-        WinChallenge(challengeID);
+        EnterChallenge(challengeID);
+        WinBout();
 
         Assert.Equal(0f, Win.canvasGroup_Normal.alpha);
         Assert.True(Win.obj_ChallengeReward.activeSelf);
@@ -226,8 +226,8 @@ public class UIWinPanelTests : ResultsFixture
         BootGame();
         ChallengeController.Instance.GetData(1)!.isGotReward = true;
         Save.CurCoin = 0;
-        EnterBattle();
-        WinChallenge(1);
+        EnterChallenge(1);
+        WinBout();
         Assert.Equal(1f, Win.canvasGroup_Normal.alpha);
         Assert.False(Win.obj_ChallengeReward.activeSelf);
         Assert.False(Win.btn_Open.gameObject.activeSelf);
