@@ -1,4 +1,6 @@
 using Button = Ringspin.Screens.ResultUI.Button;
+using Image = Ringspin.Screens.ResultUI.Image;
+using Sprite = Ringspin.Screens.ResultUI.Sprite;
 
 namespace Ringspin.Tests.Screens;
 
@@ -93,6 +95,10 @@ public abstract class ResultsFixture : GameFixture
 
     /// <summary>The player's top falls into the death area.</summary>
     protected void LoseBout() => UI.uILosePanel.OpenPanel();
+
+    protected static Vector2 SizeOf(Sprite sprite) => new(sprite.width, sprite.height);
+
+    protected static Vector2 SizeOf(Image image) => image.size;
 
     /// <summary>The call log's lines as (call, name, parameters joined by "|").</summary>
     protected List<(string Call, string Name, string Params)> CallLog()

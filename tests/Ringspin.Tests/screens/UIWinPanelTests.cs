@@ -34,7 +34,7 @@ public class UIWinPanelTests : ResultsFixture
         Assert.Equal(mul == 10, Win.img_Mul2.gameObject.activeSelf);
         var digit = Win.img_Mul1.sprite!;
         Assert.Equal(mul == 10 ? "Mul1" : "Mul" + mul, digit.name);
-        Assert.Equal(new Vector2(digit.width, digit.height), Win.img_Mul1.size);
+        Assert.Equal(SizeOf(digit), SizeOf(Win.img_Mul1));
 
         Press(Win.btn_Ads);
         Step(2);
