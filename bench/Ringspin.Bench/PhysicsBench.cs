@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ringspin.Engine;
+
+namespace Ringspin.Bench;
+
+/// <summary>
+/// Physics step cost in a bout: a round floor and 1 to 6 tops, each a body with two spinning arms of 20 small
+/// segment colliders (all 40 enabled, more than the game's tail rule ever enables), steered at the middle and
+/// pushed back on every hit as the game's push rule does. Times the whole fixed-step physics work (sync in,
+/// Jitter step, write-back, report delivery) per 0.02 s step. Two extra runs: six tops crowding without
+/// push-back (rings overlapping most of the time, the worst case), and six tops with only the two tail
+/// segments enabled (what the game really asks of it).
+/// </summary>
+public sealed class PhysicsBench : IBench
+{
+    public string Name => "physics";
+    public string Description => "physics step per 0.02 s with 1, 2, 4, 6 spinning tops of 40 segments";
+
+    private const int Warmup = 200, Measured = 3000;
+
+    public IEnumerable<(string figure, double value, string unit)> Run()
+    {
+        var runs = new List<(string label, int tops, bool allSegments, bool pushBack)>
+        {
+            ("1 top", 1, true, true),
+            ("2 tops", 2, true, true),
+            ("4 tops", 4, true, true),
+            ("6 tops", 6, true, true),
+            ("6 tops crowding, no push-back", 6, true, false),
+            ("6 tops, tail segments only", 6, false, true),
+        };
+        Measure(6, true, true, 600); // warm the JIT so the first row is not paying for it
+        foreach (var (label, tops, all, push) in runs)
+        {
+            var r = Measure(tops, all, push);
+            yield return ($"{label}: median step", r.median, "ms");
+            yield return ($"{label}: p99 step", r.p99, "ms");
+            yield return ($"{label}: contact reports per step", r.reports, "");
+            yield return ($"{label}: tops fallen off and put back", r.falls, "");
+        }
+    }
+
+    /// <summary>Every hit pushes the top back from the contact, as the game's push rule does.</summary>
+    private sealed class Pushback : MonoBehaviour
+    {
+        public static int Reports;
+        public static bool Enabled;
+        public Rigidbody? body;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            Reports++;
+            if (!Enabled || body is null || collision.contactCount == 0 || collision.gameObject.name == "Floor") return;
+            var d = transform.position - collision.GetContact(0).point;
+            d.Y = 0;
+            if (d.LengthSquared() > 1e-8f) body.AddForce(Vector3.Normalize(d) * 150f);
+        }
+    }
+
+    private static (double median, double p99, double reports, int falls) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
+    {
+        EngineRuntime.Boot(new ManualClock());
+        Ringspin.Engine.Debug.ConsoleEnabled = false;
+        var rng = new Random(7);
+        Pushback.Enabled = pushBack;
+
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        var fc = floor.AddComponent<CylinderCollider>();
+        fc.radius = 6f;
+        fc.height = 1f;
+
+        var bodies = new List<Rigidbody>();
+        var models = new List<Transform>();
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            var go = new GameObject("Top" + i) { tag = "Enemy" };
+            go.transform.position = new Vector3(2.5f * MathF.Cos(a), 0.3f, 2.5f * MathF.Sin(a));
+            var rb = go.AddComponent<Rigidbody>();
+            rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+            var body = go.AddComponent<CylinderCollider>();
+            body.radius = 0.4f;
+            body.height = 0.5f;
+            body.material = new PhysicMaterial { dynamicFriction = 0.2f };
+            go.AddComponent<Pushback>().body = rb;
+            var model = new GameObject("Model", go.transform);
+            model.transform.localPosition = new Vector3(0, 0.1f, 0);
+            for (int s = 0; s < 40; s++)
+            {
+                var seg = new GameObject("Seg" + s, model.transform) { tag = "WingEnemy" };
+                float r = 0.45f + (s % 20) * 0.04f;
+                float bend = (s % 20) * 0.03f;
+                seg.transform.localPosition = s < 20 ? new Vector3(r, 0, bend) : new Vector3(-r, 0, -bend);
+                var sc = seg.AddComponent<SphereCollider>();
+                sc.radius = 0.06f;
+                sc.enabled = allSegments || s % 20 == 19;
+            }
+            bodies.Add(rb);
+            models.Add(model.transform);
+        }
+
+        var world = Physics.EnsureWorld();
+        var times = new double[measured];
+        int falls = 0;
+        for (int step = 0; step < Warmup + measured; step++)
+        {
+            if (step == Warmup) Pushback.Reports = 0;
+            // what the game does between steps: spin the rings, steer the tops at the middle
+            foreach (var m in models) m.Rotate(0, 10f, 0);
+            foreach (var rb in bodies)
+            {
+                var p = rb.position;
+                if (p.Y < -3f) { falls++; rb.transform.position = new Vector3(0, 1, 0); rb.velocity = Vector3.Zero; continue; }
+                var toCentre = new Vector3(-p.X, 0, -p.Z) + new Vector3((float)rng.NextDouble() - 0.5f, 0, (float)rng.NextDouble() - 0.5f);
+                rb.AddForce(toCentre * 6f);
+            }
+            long t0 = Stopwatch.GetTimestamp();
+            world.Step(TimeState.FixedStep);
+            world.DeliverReports();
+            long dt = Stopwatch.GetTimestamp() - t0;
+            if (step >= Warmup) times[step - Warmup] = dt * 1000.0 / Stopwatch.Frequency;
+        }
+        Array.Sort(times);
+        return (times[measured / 2], times[(int)(measured * 0.99)], Pushback.Reports / (double)measured, falls);
+    }
+}
