@@ -46,8 +46,6 @@ public static class Program
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Boot = () => GameBoot.Boot(options.Host),
         };
-        if (options.Headless) return HeadlessRunner.Run(run);
-        Console.Error.WriteLine("Ringspin: the window is not available in this build; run with --headless.");
-        return ExitNoDisplay;
+        return options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
     }
 }

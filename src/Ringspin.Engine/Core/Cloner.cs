@@ -35,13 +35,8 @@ internal static class Cloner
         var rt = copyRoot.transform;
         if (parent is not null && parent)
         {
-            if (worldPositionStays) { rt.SetParent(parent, true); }
-            else
-            {
-                var local = (rt.localPosition, rt.localRotation, rt.localScale);
-                rt.SetParent(parent, false);
-                (rt.localPosition, rt.localRotation, rt.localScale) = local;
-            }
+            // SetParent without worldPositionStays keeps the local pose (and a rect transform's anchored layout)
+            rt.SetParent(parent, worldPositionStays);
         }
         if (pose is { } p) rt.SetPositionAndRotation(p.pos, p.rot);
 

@@ -43,6 +43,8 @@ public sealed class GameObject : EngineObject
         if (parent is not null && parent)
         {
             _transform.SetParentRaw(parent);
+            // a rect transform lays itself out against its new parent's rect at once
+            _transform.OnComponentParentChanged();
             _activeInHierarchy = !_isTemplate && parent.gameObject.activeInHierarchy;
         }
         else

@@ -15,6 +15,7 @@ public sealed partial class EngineRuntime
         Time.BeginFrame(frameSeconds);
         InputState.BeginFrame();
         InputSource.Poll(InputState);
+        InputPolled?.Invoke();
 
         var acc = Time.FixedAccumulator + Time.FrameDeltaTime;
         int steps = 0;
@@ -49,6 +50,9 @@ public sealed partial class EngineRuntime
         Scenes.ApplyPending();
         FrameEnded?.Invoke();
     }
+
+    /// <summary>Raised right after input is polled, before the fixed steps (the interface dispatches its pointer events here).</summary>
+    internal event Action? InputPolled;
 
     private void FixedStep()
     {

@@ -1,6 +1,6 @@
 namespace Ringspin.Engine;
 
-/// <summary>Triangle mesh data made in code; the renderer uploads it on first draw and again after <see cref="MarkChanged"/>.</summary>
+/// <summary>Triangle mesh data made in code; the renderer uploads it on first draw and again after <see cref="MarkChanged"/> (call it after changing the arrays).</summary>
 public sealed class Mesh
 {
     public string name = "";
@@ -9,7 +9,7 @@ public sealed class Mesh
     /// <summary>Per-vertex colours multiplied with the material colour; empty means white.</summary>
     public Color[] colors = Array.Empty<Color>();
     public Vector2[] uv = Array.Empty<Vector2>();
-    /// <summary>Counter-clockwise triangles seen from the front, three indices each.</summary>
+    /// <summary>Triangles, three indices each, wound so that cross(b - a, c - a) points out of the front face (as <see cref="RecalculateNormals"/> reads them).</summary>
     public int[] triangles = Array.Empty<int>();
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it changes.</summary>

@@ -17,24 +17,23 @@ public static class GameScenes
 
     private static void BuildStartScene()
     {
-        var root = new GameObject("UIStartPanel");
-        var info = new GameObject("obj_Info", root.transform);
-        var panel = root.AddComponent<UIStartPanel>();
-        panel.obj_Info = info;
+        var canvas = Canvas.Create("StartCanvas");
+        UIStartPanel.Create(canvas.transform);
     }
 
     private static void BuildGameScene()
     {
         // creation order matters: the screen holder, pools and sound facade exist before GameController wakes
         var uiRoot = new GameObject("UIManager");
-        var canvas = new GameObject("Canvas", uiRoot.transform);
+        var canvas = Canvas.Create("Canvas");
+        canvas.transform.SetParent(uiRoot.transform, false);
         var ui = uiRoot.AddComponent<UIManager>();
-        ui.canvas = canvas;
+        ui.canvas = canvas.gameObject;
         ScreenBuilder.BuildAll(ui, canvas.transform);
 
         new GameObject("PoolManager").AddComponent<PoolManager>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
-        new GameObject("Main Camera").AddComponent<CameraController>();
+        BuildBattleCamera();
 
         var gameRoot = new GameObject("GameController");
         var env = new GameObject("EnvRoot", gameRoot.transform);
@@ -43,5 +42,17 @@ public static class GameScenes
         var game = gameRoot.AddComponent<GameController>();
         game.EnvRoot = env.transform;
         gameRoot.SetActive(true);
+    }
+
+    private static void BuildBattleCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Color.FromHex("#1B2A4A");
+        go.transform.position = new Vector3(0, 14, -9);
+        go.transform.LookAt(Vector3.Zero);
+        go.AddComponent<CameraController>();
     }
 }

@@ -8,6 +8,35 @@ public class UIStartPanel : MonoBehaviour
     public const float ShowSeconds = 3f;
 
     public GameObject? obj_Info;
+    public Image? img_Loading;
+
+    /// <summary>The start screen's picture: title, a top, a loading bar, and the publisher lines.</summary>
+    public static UIStartPanel Create(Transform canvas)
+    {
+        var root = UiKit.Fill(canvas, "UIStartPanel");
+        UiKit.Backdrop(root, "Bg", Color.white, SpriteShapes.Gradient(8, 256, Color.FromHex("#1B2A4A"), Color.FromHex("#3C6FB4")));
+        UiKit.Image(root, "Glow", UiKit.Center, new Vector2(0, 120), new Vector2(420, 420), new Color(1, 0.85f, 0.4f, 0.35f), SpriteShapes.SoftDot(128));
+        UiKit.Image(root, "Disc", UiKit.Center, new Vector2(0, 120), new Vector2(200, 200), UiKit.Accent, SpriteShapes.Circle(128));
+        UiKit.Image(root, "Hub", UiKit.Center, new Vector2(0, 120), new Vector2(70, 70), UiKit.Paper, SpriteShapes.Circle(64));
+        UiKit.Image(root, "Ring", UiKit.Center, new Vector2(0, 120), new Vector2(290, 290), UiKit.Sky, SpriteShapes.Ring(256, 18));
+        UiKit.Label(root, "Title", "陀螺竞技场", UiKit.Center, new Vector2(0, -110), new Vector2(500, 90), 64, UiKit.Paper, outline: true);
+        UiKit.Label(root, "Subtitle", "RINGSPIN ARENA", UiKit.Center, new Vector2(0, -175), new Vector2(500, 40), 28, UiKit.Accent);
+        UiKit.Label(root, "Hint", "画一笔，旋出你的攻击环", UiKit.Center, new Vector2(0, -225), new Vector2(500, 40), 24, new Color(1, 1, 1, 0.8f));
+        UiKit.Image(root, "LoadingBack", UiKit.Bottom, new Vector2(0, 190), new Vector2(360, 18), new Color(0, 0, 0, 0.35f), UiKit.Rounded(360, 18, 9));
+        var bar = UiKit.Image(root, "LoadingBar", UiKit.Bottom, new Vector2(0, 190), new Vector2(360, 18), UiKit.Good, UiKit.Rounded(360, 18, 9));
+        bar.type = Image.Type.Filled;
+        bar.fillMethod = Image.FillMethod.Horizontal;
+        bar.fillAmount = 0;
+        var info = UiKit.Node(root, "obj_Info", UiKit.Bottom, new Vector2(0, 70), new Vector2(520, 80));
+        UiKit.Label(info, "Publisher", "出品：环旋工作室", UiKit.Center, new Vector2(0, 18), new Vector2(520, 30), 20, new Color(1, 1, 1, 0.75f));
+        UiKit.Label(info, "Rights", "著作权人：环旋工作室　版权所有", UiKit.Center, new Vector2(0, -16), new Vector2(520, 30), 20, new Color(1, 1, 1, 0.75f));
+        root.gameObject.SetActive(false);
+        var panel = root.gameObject.AddComponent<UIStartPanel>();
+        panel.obj_Info = info.gameObject;
+        panel.img_Loading = bar;
+        root.gameObject.SetActive(true);
+        return panel;
+    }
 
     protected override void Awake()
     {
@@ -16,7 +45,11 @@ public class UIStartPanel : MonoBehaviour
         BuildSetting.eventChange += ShowOrHideInfo;
     }
 
-    protected override void Start() => StartCoroutine(LoadGameScene());
+    protected override void Start()
+    {
+        StartCoroutine(LoadGameScene());
+        img_Loading?.DOFillAmount(1f, ShowSeconds).SetEase(Ease.Linear);
+    }
 
     private IEnumerator LoadGameScene()
     {

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ringspin.Engine;
+
+/// <summary>
+/// The game in a desktop window: a resizable portrait window paced at 60 frames per second, real frame
+/// times, live mouse and keyboard, the logical screen letterboxed in the middle, F11 / Alt+Enter for
+/// borderless fullscreen, and the window's size and place remembered in the preferences. Quits through the
+/// runtime's normal quit path on window close, <see cref="Application.Quit"/> or the frame limit.
+/// </summary>
+public static class DesktopRunner
+{
+    /// <summary>Returned when there is no display to open a window on.</summary>
+    public const int ExitNoDisplay = 3;
+
+    public static int Run(RunOptions options) => Run(options, DesktopSettings.Default);
+
+    internal static int Run(RunOptions options, DesktopSettings settings)
+    {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine("Ringspin: no display to open a window on (DISPLAY is unset or does not answer).");
+            Console.Error.WriteLine("  Run without a window:   add --headless");
+            Console.Error.WriteLine("  Or on a virtual screen: xvfb-run -a dotnet run --project src/Ringspin -c Release");
+            return ExitNoDisplay;
+        }
+
+        var clock = new WallClock();
+        var rt = EngineRuntime.Boot(clock);
+        rt.Random.Reseed(options.Seed);
+        Application.platform = RuntimePlatform.LinuxPlayer;
+        var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, options.WindowTitle);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        PlaceWindow(settings, remembered);
+
+        var input = new RaylibInput();
+        rt.InputSource = input;
+        FrameRenderer? renderer = null;
+        int exit = 0;
+        WindowPlacement? windowed = null;
+        try
+        {
+            renderer = new FrameRenderer();
+            StartAudio();
+            options.Boot();
+            bool focused = IsWindowFocused();
+            rt.SetFocus(focused);
+            double last = clock.Seconds, next = last;
+            double period = settings.TargetFps > 0 ? 1.0 / settings.TargetFps : 0;
+            long frame = 0;
+            var watch = new Stopwatch();
+            while (true)
+            {
+                double now = clock.Seconds;
+                double dt = now - last;
+                last = now;
+
+                watch.Restart();
+                rt.Frame(dt);
+                options.AfterFrame?.Invoke();
+                double frameMs = watch.Elapsed.TotalMilliseconds;
+
+                bool lastFrame = Application.QuitRequested || WindowShouldClose() || (options.Frames is { } max && frame + 1 >= max);
+                settings.BeforeDraw?.Invoke(frame);
+
+                watch.Restart();
+                renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight())));
+                if (lastFrame && options.ScreenshotPath is { } shot) WriteScreenshot(shot);
+                EndDrawing();
+                double drawMs = watch.Elapsed.TotalMilliseconds;
+                settings.FrameTimed?.Invoke(frameMs, drawMs);
+                input.Sample();
+                frame++;
+                if (lastFrame) break;
+
+                if (input.FullscreenToggleRequested)
+                {
+                    input.FullscreenToggleRequested = false;
+                    if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = Current();
+                    ToggleBorderlessWindowed();
+                }
+                if (IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    rt.SetFocus(focused);
+                }
+
+                if (period > 0)
+                {
+                    next += period;
+                    // a long stall (a breakpoint, a dragged window) restarts the pacing instead of racing to catch up
+                    if (clock.Seconds - next > 0.25) next = clock.Seconds;
+                    while (clock.Seconds < next - 0.0015)
+                    {
+                        Thread.Sleep(1);
+                        PollInputEvents();
+                        input.Sample();
+                    }
+                    while (clock.Seconds < next) { PollInputEvents(); input.Sample(); }
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"desktop runner: {e}");
+            exit = 1;
+        }
+        finally
+        {
+            if (settings.RememberWindow)
+                (IsWindowState(ConfigFlags.BorderlessWindowMode) && windowed is { } w ? w : Current()).Save();
+            try { rt.NotifyQuit(); }
+            catch (Exception e) { Debug.LogError($"quit: {e}"); exit = 1; }
+            StopAudio();
+            renderer?.Dispose();
+            CloseWindow();
+        }
+        return exit;
+    }
+
+    // without a sound card this logs one line and the game runs silent
+    private static void StartAudio() => AudioSystem.StartRaylib();
+
+    private static void StopAudio() => AudioSystem.Shutdown();
+
+    private static WindowPlacement Current()
+    {
+        var pos = GetWindowPosition();
+        return new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)pos.X, (int)pos.Y);
+    }
+
+    private static void PlaceWindow(DesktopSettings settings, WindowPlacement? remembered)
+    {
+        int m = GetCurrentMonitor();
+        int mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
+        if (settings.WindowWidth is not null && settings.WindowHeight is not null) return;
+        if (remembered is { } r)
+        {
+            var p = r.FitTo(mw, mh);
+            SetWindowSize(p.Width, p.Height);
+            SetWindowPosition(p.X, p.Y);
+            return;
+        }
+        var (w, h) = WindowPlacement.DefaultSize(mw, mh);
+        if (w != GetScreenWidth() || h != GetScreenHeight())
+        {
+            SetWindowSize(w, h);
+            if (mw > 0 && mh > 0) SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+        }
+    }
+
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/> as a PNG (the full path, unlike raylib's own screenshot).</summary>
+    private static void WriteScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive();
+            var img = LoadImageFromScreen();
+            bool ok = ExportImage(img, full);
+            UnloadImage(img);
+            if (ok) Debug.Log($"screenshot written to {full}");
+            else Debug.LogError($"screenshot: could not write {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogError($"screenshot: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ringspin.Engine;
+
+/// <summary>
+/// Draws one frame of the current runtime into the window, in this order: cameras with render textures,
+/// screen cameras by depth, the interface, the cameras drawn over the interface (depth cleared first, so
+/// the showcase models sit on top of the panels), then overlay canvases (the host's ads and dialogs).
+/// Only the desktop runner makes one; nothing here runs without a window.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly GpuCache _gpu = new();
+    private readonly LitShader _shader = new();
+    private readonly FontLibrary _fonts = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiPainter _ui;
+    private readonly List<Camera> _cams = new();
+    private readonly List<Canvas> _normal = new();
+    private readonly List<Canvas> _overlay = new();
+
+    public FrameRenderer()
+    {
+        _scene = new SceneRenderer(_gpu, _shader);
+        _ui = new UiPainter(_gpu, _fonts);
+        if (!_shader.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
+    }
+
+    /// <summary>Colour of the bars beside or above the logical screen.</summary>
+    public Color LetterboxColor { get; set; } = new(0.02f, 0.02f, 0.03f);
+
+    public int MeshDrawCalls => _scene.DrawCalls;
+    public int UiGraphics => _ui.Graphics;
+
+    /// <summary>Renders everything and leaves the frame open (after BeginDrawing) for a screenshot; the caller ends it.</summary>
+    public void RenderFrame(Letterbox box)
+    {
+        _gpu.BeginFrame();
+        _scene.ResetStats();
+        _scene.InvalidateBlend();
+        CollectCameras();
+        int previewBit = 1 << LayerMask.Preview;
+        bool previewOwned = _cams.Any(c => c.renderOverUI && (c.cullingMask & previewBit) != 0);
+        int Mask(Camera c) => previewOwned && !c.renderOverUI ? c.cullingMask & ~previewBit : c.cullingMask;
+
+        foreach (var cam in _cams)
+        {
+            if (cam.targetTexture is not { IsReleased: false } rtex) continue;
+            var target = _gpu.Target(rtex, box.Scale);
+            BeginTextureMode(target);
+            _scene.InvalidateBlend();
+            int tw = target.Texture.Width, th = target.Texture.Height;
+            var r = cam.rect;
+            var vp = new SceneRenderer.Viewport((int)MathF.Round(Math.Clamp(r.xMin, 0, 1) * tw), (int)MathF.Round(Math.Clamp(r.yMin, 0, 1) * th),
+                (int)MathF.Round((Math.Clamp(r.xMax, 0, 1) - Math.Clamp(r.xMin, 0, 1)) * tw), (int)MathF.Round((Math.Clamp(r.yMax, 0, 1) - Math.Clamp(r.yMin, 0, 1)) * th), tw, th);
+            _scene.Render(cam, vp, Mask(cam), intoTexture: true, overUi: false);
+            EndTextureMode();
+        }
+
+        BeginDrawing();
+        _scene.InvalidateBlend();
+        ClearBackground(Rl.ToRaylib(LetterboxColor));
+        int winW = GetRenderWidth(), winH = GetRenderHeight();
+        foreach (var cam in _cams)
+            if (cam.targetTexture is null && !cam.renderOverUI) _scene.Render(cam, ScreenViewport(cam, box, winW, winH), Mask(cam), false, false);
+
+        SplitCanvases();
+        _ui.Paint(_normal, box);
+
+        bool first = true;
+        foreach (var cam in _cams)
+        {
+            if (cam.targetTexture is not null || !cam.renderOverUI) continue;
+            if (first)
+            {
+                // the interface wrote no depth, but the scene below did: clear depth only, keep the colours
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                first = false;
+            }
+            _scene.InvalidateBlend();
+            _scene.Render(cam, ScreenViewport(cam, box, winW, winH), Mask(cam), false, true);
+        }
+        _ui.Paint(_overlay, box);
+        Rlgl.DrawRenderBatchActive();
+        _gpu.EndFrame();
+    }
+
+    private void CollectCameras()
+    {
+        _cams.Clear();
+        foreach (var c in RenderRegistry.Cameras) if (c && c.isActiveAndEnabled) _cams.Add(c);
+        // stable: equal depths keep the order the cameras were switched on in
+        var order = _cams.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        _cams.Clear();
+        _cams.AddRange(order);
+    }
+
+    private void SplitCanvases()
+    {
+        _normal.Clear();
+        _overlay.Clear();
+        foreach (var c in Canvas.RootsInDrawOrder()) (c.isOverlay ? _overlay : _normal).Add(c);
+    }
+
+    /// <summary>A camera's part of the logical screen, in GL pixels of the window (origin lower left).</summary>
+    private static SceneRenderer.Viewport ScreenViewport(Camera cam, Letterbox box, int winW, int winH)
+    {
+        var p = cam.pixelRect;
+        float s = box.Scale;
+        int x = (int)MathF.Round(box.OffsetX + p.x * s);
+        int w = (int)MathF.Round(box.OffsetX + p.xMax * s) - x;
+        int yTop = (int)MathF.Round(box.OffsetY + (Screen.height - p.yMax) * s);
+        int h = (int)MathF.Round(box.OffsetY + (Screen.height - p.y) * s) - yTop;
+        return new SceneRenderer.Viewport(x, winH - yTop - h, w, h, winW, winH);
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _gpu.Dispose();
+        _shader.Dispose();
+    }
+}

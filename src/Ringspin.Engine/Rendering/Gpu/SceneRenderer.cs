@@ -1,0 +1,323 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Ringspin.Engine;
+
+/// <summary>
+/// Draws what one camera sees into the current target: opaque meshes, blob shadows, see-through and glowing
+/// meshes (far to near), polylines and effect particles. The engine's world is left-handed (+z forward);
+/// the camera's own matrices map it straight to clip space, and because that mirrors the winding raylib
+/// expects, the pass culls GL's front faces.
+/// </summary>
+internal sealed unsafe class SceneRenderer
+{
+    private readonly GpuCache _gpu;
+    private readonly LitShader _shader;
+    private readonly List<(MeshRenderer r, Mesh mesh, float depth)> _opaque = new();
+    private readonly List<(MeshRenderer r, Mesh mesh, float depth)> _blended = new();
+    private readonly List<LineRenderer> _lines = new();
+
+    public SceneRenderer(GpuCache gpu, LitShader shader)
+    {
+        _gpu = gpu;
+        _shader = shader;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void ResetStats() => DrawCalls = 0;
+
+    /// <summary>A rectangle of the current target in GL pixels (origin lower left).</summary>
+    public readonly record struct Viewport(int X, int Y, int W, int H, int TargetW, int TargetH);
+
+    /// <param name="intoTexture">Drawing into a render texture: the blend stores colours premultiplied so the texture composites cleanly.</param>
+    /// <param name="overUi">Drawing over the interface: colour is never cleared.</param>
+    public void Render(Camera cam, Viewport vp, int layerMask, bool intoTexture, bool overUi)
+    {
+        if (vp.W <= 0 || vp.H <= 0) return;
+        Clear(cam, vp, intoTexture, overUi);
+        Begin3D(cam, vp);
+        var blend = intoTexture ? Blend.PremultipliedAlpha : Blend.Alpha;
+        SetBlend(blend);
+        _shader.SetScene(cam.transform.position);
+        Collect(cam, layerMask);
+
+        Rlgl.EnableDepthMask();
+        foreach (var (r, mesh, _) in _opaque) DrawMesh(r, mesh);
+        DrawShadows(cam, layerMask);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (r, mesh, _) in _blended)
+        {
+            bool glow = r.DrawMaterial?.shader == ShaderKind.Glow;
+            SetBlend(glow ? (intoTexture ? Blend.PremultipliedAdd : Blend.Add) : blend);
+            DrawMesh(r, mesh);
+        }
+        SetBlend(blend);
+        DrawLines(cam, intoTexture, blend);
+        DrawEffects(cam, layerMask, intoTexture, blend);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        SetBlend(Blend.Alpha);
+        End3D(vp);
+    }
+
+    private static void Clear(Camera cam, Viewport vp, bool intoTexture, bool overUi)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vp.X, vp.Y, vp.W, vp.H);
+        var flags = cam.clearFlags;
+        if (overUi && flags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) flags = CameraClearFlags.Depth;
+        if (flags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+        {
+            var c = cam.backgroundColor;
+            // a screen has nothing behind it: its clear colour is opaque; a texture keeps the alpha (premultiplied)
+            if (intoTexture) c = new Color(c.r * c.a, c.g * c.a, c.b * c.a, c.a); else c = c.WithAlpha(1);
+            var b = Rl.ToRaylib(c);
+            Rlgl.ClearColor(b.R, b.G, b.B, b.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else if (flags == CameraClearFlags.Depth)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Begin3D(Camera cam, Viewport vp)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vp.X, vp.Y, vp.W, vp.H);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Rl.ToRaylib(cam.Projection(vp.W / (float)vp.H)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Rl.ToRaylib(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // our front faces wind clockwise on screen once the left-handed world is projected
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        // keep the pass inside its viewport (a letterboxed window has bars around it)
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vp.X, vp.Y, vp.W, vp.H);
+    }
+
+    private static void End3D(Viewport vp)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, vp.TargetW, vp.TargetH);
+    }
+
+    private void Collect(Camera cam, int mask)
+    {
+        _opaque.Clear();
+        _blended.Clear();
+        _lines.Clear();
+        var view = cam.ViewMatrix;
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (!r || !r.VisibleTo(mask)) continue;
+            if (r is LineRenderer lr) { if (lr.positionCount >= 2) _lines.Add(lr); continue; }
+            if (r is not MeshRenderer mr || mr.Mesh is not { } mesh) continue;
+            var m = mr.DrawMaterial;
+            float depth = Vector3.Transform(mr.transform.position, view).Z;
+            if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f)) _blended.Add((mr, mesh, depth));
+            else _opaque.Add((mr, mesh, depth));
+        }
+        // far to near, then by sorting order
+        _blended.Sort(static (a, b) =>
+        {
+            int k = a.r.sortingOrder.CompareTo(b.r.sortingOrder);
+            return k != 0 ? k : b.depth.CompareTo(a.depth);
+        });
+    }
+
+    private void DrawMesh(MeshRenderer r, Mesh mesh)
+    {
+        if (!_gpu.TryGetMesh(mesh, out var gpu)) return;
+        var m = r.DrawMaterial;
+        RlTexture tex = m?.mainTexture is { } t ? _gpu.Texture(t) : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _shader.Apply(m, tex);
+        bool twoSided = m?.doubleSided ?? false;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu, _shader.Material, Rl.ToRaylib(r.transform.localToWorldMatrix));
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    private void DrawShadows(Camera cam, int mask)
+    {
+        if (RenderSettings.shadowStrength <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var tex = _gpu.Texture(BuiltinTextures.Blob).Id;
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (!r || !r.castShadows || !r.VisibleTo(mask) || r is not MeshRenderer mr || mr.Mesh is null) continue;
+            var (lo, hi) = mr.bounds;
+            var centre = (lo + hi) / 2;
+            if (RenderSettings.GroundBelow(new Vector3(centre.X, lo.Y, centre.Z)) is not { } ground) continue;
+            float height = MathF.Max(0, lo.Y - ground);
+            float fade = 1 - height / MathF.Max(0.01f, RenderSettings.shadowFadeHeight);
+            if (fade <= 0) continue;
+            float radius = MathF.Max(hi.X - lo.X, hi.Z - lo.Z) / 2 * RenderSettings.shadowScale * (1 + 0.25f * (1 - fade));
+            var col = new Color(1, 1, 1, RenderSettings.shadowStrength * fade);
+            float y = ground + 0.01f;
+            // the blob falls a little away from the light, as a real shadow would
+            var l = RenderSettings.lightDirection;
+            if (l.Y < -0.1f)
+            {
+                float lift = MathF.Max(0, centre.Y - ground) * RenderSettings.shadowLightShift;
+                centre += new Vector3(l.X, 0, l.Z) / -l.Y * lift;
+            }
+            Rl.BeginQuads(tex);
+            Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z - radius), new Vector2(0, 0), col);
+            Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z + radius), new Vector2(0, 1), col);
+            Rl.Vertex(new Vector3(centre.X + radius, y, centre.Z + radius), new Vector2(1, 1), col);
+            Rl.Vertex(new Vector3(centre.X + radius, y, centre.Z - radius), new Vector2(1, 0), col);
+            Rl.EndQuads();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLines(Camera cam, bool intoTexture, Blend normal)
+    {
+        if (_lines.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        uint white = Rlgl.GetTextureIdDefault();
+        var camPos = cam.transform.position;
+        var camFwd = cam.transform.forward;
+        foreach (var line in _lines)
+        {
+            var m = line.DrawMaterial;
+            SetBlend(m?.shader == ShaderKind.Glow ? (intoTexture ? Blend.PremultipliedAdd : Blend.Add) : normal);
+            var tint = m?.color ?? Color.white;
+            int n = line.positionCount;
+            int segments = line.loop ? n : n - 1;
+            for (int i = 0; i < segments; i++)
+            {
+                int j = (i + 1) % n;
+                var a = line.WorldPoint(i);
+                var b = line.WorldPoint(j);
+                var sa = Side(line, i, camPos, camFwd, cam.orthographic) * (line.WidthAt(i / (float)(n - 1)) / 2);
+                var sb = Side(line, j, camPos, camFwd, cam.orthographic) * (line.WidthAt(j / (float)(n - 1)) / 2);
+                var ca = line.ColorAt(i / (float)(n - 1)) * tint;
+                var cb = line.ColorAt(j / (float)(n - 1)) * tint;
+                Rl.BeginQuads(white);
+                Rl.Vertex(a - sa, Vector2.Zero, ca);
+                Rl.Vertex(a + sa, Vector2.Zero, ca);
+                Rl.Vertex(b + sb, Vector2.Zero, cb);
+                Rl.Vertex(b - sb, Vector2.Zero, cb);
+                Rl.EndQuads();
+            }
+        }
+        SetBlend(normal);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The unit vector across the line at point i, facing the camera (averaged over the two segments it joins).</summary>
+    private static Vector3 Side(LineRenderer line, int i, Vector3 camPos, Vector3 camFwd, bool ortho)
+    {
+        int n = line.positionCount;
+        var p = line.WorldPoint(i);
+        Vector3 prev = i > 0 ? line.WorldPoint(i - 1) : (line.loop ? line.WorldPoint(n - 1) : p);
+        Vector3 next = i < n - 1 ? line.WorldPoint(i + 1) : (line.loop ? line.WorldPoint(0) : p);
+        var t = next - prev;
+        if (t.LengthSquared() < 1e-12f) t = Vector3.UnitX;
+        var toCam = ortho ? -camFwd : camPos - p;
+        var s = Vector3.Cross(t, toCam);
+        return s.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(s);
+    }
+
+    private void DrawEffects(Camera cam, int mask, bool intoTexture, Blend normal)
+    {
+        var right = cam.transform.right;
+        var up = cam.transform.up;
+        var fwd = cam.transform.forward;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var fx in RenderRegistry.Effects)
+        {
+            if (!fx || !fx.isActiveAndEnabled || !LayerMask.Contains(mask, fx.gameObject.layer) || fx.particleCount == 0) continue;
+            SetBlend(fx.additive ? (intoTexture ? Blend.PremultipliedAdd : Blend.Add) : normal);
+            uint tex;
+            Rect uv = new(0, 0, 1, 1);
+            if (fx.sprite is { } s) { tex = _gpu.Texture(s.texture).Id; uv = s.uvRect; }
+            else tex = _gpu.Texture(BuiltinTextures.For(fx.shape)).Id;
+            foreach (ref readonly var p in fx.Alive)
+            {
+                var (size, col) = fx.Look(p);
+                if (size <= 0 || col.a <= 0) continue;
+                var pos = fx.WorldPosition(p);
+                Vector3 ax, ay;
+                if (fx.shape == ParticleShape.Spark)
+                {
+                    // a streak along the motion as seen from the camera
+                    var v = p.velocity - fwd * Vector3.Dot(p.velocity, fwd);
+                    float speed = v.Length();
+                    var dir = speed > 1e-4f ? v / speed : right;
+                    ax = dir * (size * 0.5f * (1 + speed * fx.stretch * 10));
+                    ay = Vector3.Cross(fwd, dir) * (size * 0.25f);
+                }
+                else
+                {
+                    float rot = p.rotation * MathEx.Deg2Rad;
+                    ax = (right * MathF.Cos(rot) + up * MathF.Sin(rot)) * (size / 2);
+                    ay = (up * MathF.Cos(rot) - right * MathF.Sin(rot)) * (size / 2);
+                }
+                Rl.BeginQuads(tex);
+                Rl.Vertex(pos - ax + ay, new Vector2(uv.xMin, uv.yMax), col);
+                Rl.Vertex(pos - ax - ay, new Vector2(uv.xMin, uv.yMin), col);
+                Rl.Vertex(pos + ax - ay, new Vector2(uv.xMax, uv.yMin), col);
+                Rl.Vertex(pos + ax + ay, new Vector2(uv.xMax, uv.yMax), col);
+                Rl.EndQuads();
+            }
+        }
+        SetBlend(normal);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    internal enum Blend { Alpha, Add, PremultipliedAlpha, PremultipliedAdd }
+
+    private Blend _blend = (Blend)(-1);
+
+    internal void SetBlend(Blend b)
+    {
+        if (_blend == b) return;
+        _blend = b;
+        switch (b)
+        {
+            case Blend.Alpha: BeginBlendMode(BlendMode.Alpha); break;
+            case Blend.Add: BeginBlendMode(BlendMode.Additive); break;
+            case Blend.PremultipliedAlpha:
+                // colour blends as usual, alpha accumulates coverage: the texture ends up premultiplied
+                Rlgl.SetBlendFactorsSeparate(Rl.GlSrcAlpha, Rl.GlOneMinusSrcAlpha, Rl.GlOne, Rl.GlOneMinusSrcAlpha, Rl.GlFuncAdd, Rl.GlFuncAdd);
+                BeginBlendMode(BlendMode.CustomSeparate);
+                break;
+            case Blend.PremultipliedAdd:
+                Rlgl.SetBlendFactorsSeparate(Rl.GlSrcAlpha, Rl.GlOne, Rl.GlZero, Rl.GlOne, Rl.GlFuncAdd, Rl.GlFuncAdd);
+                BeginBlendMode(BlendMode.CustomSeparate);
+                break;
+        }
+    }
+
+    /// <summary>Forget the cached blend state (someone else changed it).</summary>
+    internal void InvalidateBlend() => _blend = (Blend)(-1);
+}

@@ -1,0 +1,93 @@
+namespace Ringspin.Engine;
+
+/// <summary>
+/// The root of an interface tree, covering the logical screen (540 × 960, origin lower left). Root canvases
+/// are drawn after the 3D cameras in <see cref="sortingOrder"/> order (ties: the one made first below);
+/// inside a canvas later siblings draw over earlier ones and are hit first. An <see cref="isOverlay"/>
+/// canvas is drawn last of all, after the models shown over the interface (the host's ads and dialogs).
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static long s_order;
+
+    public int sortingOrder;
+    public bool isOverlay;
+
+    internal long CreationOrder { get; } = Interlocked.Increment(ref s_order);
+
+    public RectTransform? rectTransform => transform as RectTransform;
+
+    /// <summary>A canvas with no canvas above it; nested canvases are drawn as part of their root's tree.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = transform.parent; t is not null; t = t.parent)
+                if (t.gameObject.GetComponent<Canvas>() is { } c && !c.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    public Canvas rootCanvas
+    {
+        get
+        {
+            Canvas root = this;
+            for (var t = transform.parent; t is not null; t = t.parent)
+                if (t.gameObject.GetComponent<Canvas>() is { } c && !c.IsDestroyed) root = c;
+            return root;
+        }
+    }
+
+    protected internal override void OnComponentAwake() => FitScreen();
+
+    protected internal override void OnComponentEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.Canvases, this);
+        UiEvents.Attach(EngineRuntime.Current);
+    }
+
+    protected internal override void OnComponentDisable() => RenderRegistry.Canvases.Remove(this);
+    protected internal override void OnComponentDestroy() => RenderRegistry.Canvases.Remove(this);
+
+    /// <summary>Makes a root canvas cover the logical screen exactly (world units are logical pixels).</summary>
+    internal void FitScreen()
+    {
+        if (transform is not RectTransform rt || !isRootCanvas) return;
+        var size = new Vector2(Screen.width, Screen.height);
+        if (rt.parent is not null) return;
+        if (rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.Zero) { rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero; }
+        if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
+        if (rt.sizeDelta != size) rt.sizeDelta = size;
+        if (rt.anchoredPosition != size / 2) rt.anchoredPosition = size / 2;
+        if (rt.localScale != Vector3.One) rt.localScale = Vector3.One;
+        if (rt.localRotation != Quaternion.Identity) rt.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>The live root canvases in drawing order (the overlay ones last).</summary>
+    internal static List<Canvas> RootsInDrawOrder()
+    {
+        var list = new List<Canvas>();
+        foreach (var c in RenderRegistry.Canvases)
+            if (c && c.isActiveAndEnabled && c.isRootCanvas) list.Add(c);
+        list.Sort(static (a, b) =>
+        {
+            int k = a.isOverlay.CompareTo(b.isOverlay);
+            if (k != 0) return k;
+            k = a.sortingOrder.CompareTo(b.sortingOrder);
+            return k != 0 ? k : a.CreationOrder.CompareTo(b.CreationOrder);
+        });
+        return list;
+    }
+
+    /// <summary>A new screen-sized root canvas object.</summary>
+    public static Canvas Create(string name, int sortingOrder = 0)
+    {
+        var go = new GameObject(name, null, typeof(RectTransform));
+        var c = go.AddComponent<Canvas>();
+        c.sortingOrder = sortingOrder;
+        c.FitScreen();
+        go.layer = LayerMask.UI;
+        return c;
+    }
+}
