@@ -1,5 +1,3 @@
-using Sprite = Ringspin.Screens.ResultUI.Sprite;
-
 namespace Ringspin.Screens;
 
 /// <summary>
@@ -90,8 +88,8 @@ internal static class ResultLinks
     // ---- art
 
     /// <summary>
-    /// The multiplier digit at this index (1 to 9; 1 is also the first digit of 10). Until the tuning record
-    /// carries the digit sprites, plain named pictures of the digits' proportions.
+    /// The multiplier digit at this index (0 to 9; 1 is also the first digit of 10). Until the tuning record
+    /// carries the digit sprites, bold segment digits drawn in code.
     /// </summary>
     public static Sprite? MulSprite(int index)
     {
@@ -100,7 +98,7 @@ internal static class ResultLinks
             Debug.LogError($"win screen: no multiplier digit {index}");
             return null;
         }
-        _mulSprites ??= Enumerable.Range(0, 10).Select(i => new Sprite("Mul" + i, i == 1 ? 44 : 64, 96)).ToArray();
+        _mulSprites ??= Enumerable.Range(0, 10).Select(SegmentDigit.Make).ToArray();
         return _mulSprites[index];
     }
 

@@ -1,4 +1,3 @@
-using Button = Ringspin.Screens.ResultUI.Button;
 
 namespace Ringspin.Screens;
 
@@ -16,7 +15,7 @@ public class UILosePanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UILosePanel Create(Transform canvas)
     {
-        var panel = ScreenBuilder.Panel<UILosePanel>(canvas, "UILosePanel");
+        var panel = ResultLayout.Panel<UILosePanel>(canvas, "UILosePanel");
         UILosePanelLayout.Build(panel);
         panel.btn_No.onClick.AddListener(panel.BtnOnClick_No);
         panel.btn_Ads.onClick.AddListener(panel.BtnOnClick_Ads);

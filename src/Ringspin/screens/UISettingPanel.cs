@@ -1,4 +1,3 @@
-using Button = Ringspin.Screens.ResultUI.Button;
 
 namespace Ringspin.Screens;
 
@@ -15,11 +14,13 @@ public class UISettingPanel : BasePanel
     public Button btn_Home = null!;
     public Button btn_Continue = null!;
     public Button btn_Close = null!;
+    /// <summary>The dialog's box; it ends below the switches when there is no bout to return to.</summary>
+    public Transform trans_Box = null!;
 
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UISettingPanel Create(Transform canvas)
     {
-        var panel = ScreenBuilder.Panel<UISettingPanel>(canvas, "UISettingPanel");
+        var panel = ResultLayout.Panel<UISettingPanel>(canvas, "UISettingPanel");
         UISettingPanelLayout.Build(panel);
         panel.btn_MusicOn.onClick.AddListener(panel.BtnOnClick_MusicOn);
         panel.btn_MusicOff.onClick.AddListener(panel.BtnOnClick_MusicOff);
@@ -45,6 +46,7 @@ public class UISettingPanel : BasePanel
         bool resultShowing = UI.uIWinPanel.m_IsShowing || UI.uILosePanel.m_IsShowing || UI.uIGetSkinPanel.m_IsShowing;
         btn_Home.gameObject.SetActiveEx(inBattle && !resultShowing);
         btn_Continue.gameObject.SetActiveEx(inBattle);
+        UISettingPanelLayout.Fit(this, inBattle);
         ShowSwitches();
         if (BattleShowing) Time.timeScale = 0;
         AdManager.Instance.ShowAD(ADSpot.UISettingPanel);

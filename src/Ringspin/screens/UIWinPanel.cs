@@ -1,8 +1,4 @@
 using System.Globalization;
-using Button = Ringspin.Screens.ResultUI.Button;
-using CanvasGroup = Ringspin.Screens.ResultUI.CanvasGroup;
-using Image = Ringspin.Screens.ResultUI.Image;
-using Text = Ringspin.Screens.ResultUI.Text;
 
 namespace Ringspin.Screens;
 
@@ -37,6 +33,10 @@ public class UIWinPanel : BasePanel
     public GameObject challengeReward = null!;
     /// <summary>The frame around the prize view.</summary>
     public GameObject obj_ChallengeReward = null!;
+    /// <summary>The wins towards the next secret top, beside the bar.</summary>
+    public Text tmp_SliderCount = null!;
+    /// <summary>What the challenge prize holds, under the chest.</summary>
+    public Text tmp_Prize = null!;
 
     public int m_Mul = MulStart;
     public int m_TempChallengeID;
@@ -52,7 +52,7 @@ public class UIWinPanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIWinPanel Create(Transform canvas)
     {
-        var panel = ScreenBuilder.Panel<UIWinPanel>(canvas, "UIWinPanel");
+        var panel = ResultLayout.Panel<UIWinPanel>(canvas, "UIWinPanel");
         UIWinPanelLayout.Build(panel);
         panel.btn_No.onClick.AddListener(panel.BtnOnClick_No);
         panel.btn_Ads.onClick.AddListener(panel.BtnOnClick_Ads);
@@ -105,6 +105,7 @@ public class UIWinPanel : BasePanel
         if (level.m_IsInChallengeLevel && ChallengeController.Instance.GetData(level.m_ChallengeID) is { isGotReward: false })
         {
             canvasGroup_Normal.alpha = 0;
+            tmp_Prize.text = PrizeText(ChallengeController.Instance.GetConfig(level.m_ChallengeID));
             obj_ChallengeReward.SetActiveEx(true);
             challengeReward.SetActiveEx(true);
             btn_Open.gameObject.SetActiveEx(true);
@@ -235,6 +236,7 @@ public class UIWinPanel : BasePanel
         trans_Slider.localScale = Vector3.One;
         canvasGroup_Content.alpha = 0;
         float fill = Math.Min(1f, (float)Save.CurWinCount / WinsPerSecretTop);
+        tmp_SliderCount.text = Math.Min(Save.CurWinCount, WinsPerSecretTop).ToString(CultureInfo.InvariantCulture) + " / " + WinsPerSecretTop.ToString(CultureInfo.InvariantCulture);
         Tweens.Float(() => img_Slider.fillAmount, v => img_Slider.fillAmount = v, fill, 1f, gameObject)
             .OnComplete(OnSliderFilled);
     }
@@ -299,6 +301,12 @@ public class UIWinPanel : BasePanel
             canvasGroup_Normal.alpha = 1;
             UpdateNormalInOpenPanel();
         }, gameObject);
+    }
+
+    private static string PrizeText(ChallengeConfig_DefaultConfig config)
+    {
+        string coins = "金币 " + config.coinNum.ToString(CultureInfo.InvariantCulture);
+        return config.rewardId >= 0 ? coins + " + 传说陀螺" : coins;
     }
 
     public void ReturnToHomePanel()

@@ -1,7 +1,3 @@
-using Button = Ringspin.Screens.ResultUI.Button;
-using Image = Ringspin.Screens.ResultUI.Image;
-using Sprite = Ringspin.Screens.ResultUI.Sprite;
-
 namespace Ringspin.Tests.Screens;
 
 /// <summary>
@@ -43,11 +39,23 @@ public abstract class ResultsFixture : GameFixture
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
     }
 
-    /// <summary>A player's press: it must reach the handler of a shown, live button.</summary>
-    protected static void Press(Button button) => Assert.True(button.Press(), $"{button.name} took no press");
+    /// <summary>A player's tap on the button: it must reach the button's handlers.</summary>
+    protected void Press(Button button) => Assert.True(TryPress(button), $"{button.name} took no press");
 
-    /// <summary>A press that may find the button hidden or switched off.</summary>
-    protected static bool TryPress(Button button) => button.Press();
+    /// <summary>A tap where the button is; false when it did not reach the button (hidden, switched off, covered).</summary>
+    protected bool TryPress(Button button)
+    {
+        var at = ((RectTransform)button.transform).WorldRect().center;
+        bool reached = false;
+        void Probe() => reached = true;
+        button.onClick.AddListener(Probe);
+        Input.PointerDown(at);
+        Step(1);
+        Input.PointerUp(at);
+        Step(1);
+        button.onClick.RemoveListener(Probe);
+        return reached;
+    }
 
     /// <summary>With interactive ads: sits through the rewarded video on screen and collects its reward.</summary>
     protected void WatchRewardedVideoToTheEnd()
@@ -96,9 +104,9 @@ public abstract class ResultsFixture : GameFixture
     /// <summary>The player's top falls into the death area.</summary>
     protected void LoseBout() => UI.uILosePanel.OpenPanel();
 
-    protected static Vector2 SizeOf(Sprite sprite) => new(sprite.width, sprite.height);
+    protected static Vector2 SizeOf(Sprite sprite) => sprite.size;
 
-    protected static Vector2 SizeOf(Image image) => image.size;
+    protected static Vector2 SizeOf(Image image) => image.rectTransform.sizeDelta;
 
     /// <summary>The call log's lines as (call, name, parameters joined by "|").</summary>
     protected List<(string Call, string Name, string Params)> CallLog()
