@@ -5,7 +5,10 @@ public static class GameBoot
 {
     public static void Boot(HostOptions? host = null)
     {
-        DesktopHost.Install(host ?? new HostOptions());
+        var desktopHost = DesktopHost.Install(host ?? new HostOptions());
+        // the overlay's own buttons take its presses, so game buttons under it never see them
+        desktopHost.View = new UiOverlayView();
+        desktopHost.ReadsPointer = false;
         GameScenes.Register();
         EngineRuntime.Current.Scenes.LoadNow(GameScenes.Start);
     }

@@ -1,0 +1,87 @@
+namespace Ringspin.Host;
+
+/// <summary>
+/// Draws the host's ads and dialogs on a canvas above everything, with real buttons, so a press on the
+/// overlay never reaches a game button underneath and a press beside a display strip still does.
+/// </summary>
+public sealed class UiOverlayView : IHostOverlayView
+{
+    private static readonly Color CardColor = Color.FromHex("#FFFFFF");
+    private static readonly Color StripColor = Color.FromHex("#F4F6FB");
+    private static readonly Color Title = Color.FromHex("#1F2340");
+    private static readonly Color Body = Color.FromHex("#4A5070");
+    private static readonly Color AdTag = Color.FromHex("#FFB400");
+
+    private Canvas? _canvas;
+    private string _shown = "";
+    private readonly List<(OverlayPanel panel, Text label, Image bar)> _countdowns = new();
+
+    public void Present(HostOverlay overlay)
+    {
+        if (_canvas is null || !_canvas)
+        {
+            _canvas = Canvas.Create("HostOverlay", 1000);
+            _canvas.isOverlay = true;
+            EngineObject.DontDestroyOnLoad(_canvas.gameObject);
+            _shown = "";
+        }
+        var signature = string.Join("|", overlay.Panels.Select(p => $"{p.Kind}:{p.Rect}:{p.Title}:{string.Join(",", p.Buttons.Select(b => b.Id + b.Rect))}"));
+        if (signature != _shown)
+        {
+            Rebuild(overlay);
+            _shown = signature;
+        }
+        foreach (var (panel, label, bar) in _countdowns)
+        {
+            label.text = panel.Earned ? "奖励已获得，可以关闭" : $"{MathF.Ceiling(panel.Remaining):0} 秒后获得奖励";
+            bar.fillAmount = panel.Progress;
+        }
+    }
+
+    private void Rebuild(HostOverlay overlay)
+    {
+        var root = _canvas!.transform;
+        for (int i = root.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(root.GetChild(i).gameObject);
+        _countdowns.Clear();
+        foreach (var panel in overlay.Panels)
+        {
+            if (panel.Modal) UiKit.Backdrop(root, "Dim", UiKit.Dim);
+            var card = Place(root, panel.Kind.ToString(), panel.Rect, panel.Modal ? CardColor : StripColor).transform;
+            var size = new Vector2(panel.Rect.Width, panel.Rect.Height);
+            bool strip = !panel.Modal;
+            if (panel.AdType.Length > 0)
+                UiKit.Label(card, "Tag", "广告", new Vector2(0, 1), new Vector2(26, -14), new Vector2(44, 22), 16, AdTag);
+            UiKit.Label(card, "Title", panel.Title, new Vector2(0.5f, 1), new Vector2(0, strip ? -size.Y * 0.35f : -44), new Vector2(size.X - 90, 40),
+                strip ? 22 : 30, Title);
+            if (panel.Text.Length > 0 && (!strip || size.Y > 80))
+                UiKit.Label(card, "Text", panel.Text, new Vector2(0.5f, 1), new Vector2(0, strip ? -size.Y * 0.68f : -100), new Vector2(size.X - 60, strip ? 30 : 80),
+                    strip ? 17 : 22, Body);
+            if (panel.Kind == OverlayPanelKind.RewardedVideo)
+            {
+                var barBack = Place(card, "Track", Offset(panel.ProgressRect, panel.Rect), new Color(0, 0, 0, 0.12f));
+                var bar = Place(card, "Progress", Offset(panel.ProgressRect, panel.Rect), UiKit.Good);
+                bar.type = Image.Type.Filled;
+                bar.fillMethod = Image.FillMethod.Horizontal;
+                var label = UiKit.Label(card, "Countdown", "", new Vector2(0.5f, 1), new Vector2(0, -(panel.ProgressRect.Y - panel.Rect.Y) + 28), new Vector2(size.X - 40, 30), 20, Body);
+                _countdowns.Add((panel, label, bar));
+                _ = barBack;
+            }
+            foreach (var b in panel.Buttons)
+            {
+                var r = Offset(b.Rect, panel.Rect);
+                bool close = b.Id == OverlayButton.Close;
+                var face = close ? new Color(0, 0, 0, 0.35f) : b.Id is OverlayButton.Collect or OverlayButton.Ok or OverlayButton.Stay ? UiKit.Good : UiKit.Sky;
+                var center = b.Rect.Center;
+                UiKit.Button(card, "Btn_" + b.Id, b.Label, new Vector2(0, 1), new Vector2(r.X + r.Width / 2, -(r.Y + r.Height / 2)),
+                    new Vector2(r.Width, r.Height), face, () => overlay.Click(center.X, center.Y), close ? 18 : 24);
+            }
+        }
+    }
+
+    private static OverlayRect Offset(OverlayRect r, OverlayRect parent) => r with { X = r.X - parent.X, Y = r.Y - parent.Y };
+
+    /// <summary>An image at an overlay rect (top-left origin, y down) inside a parent anchored at its top-left.</summary>
+    private static Image Place(Transform parent, string name, OverlayRect r, Color color) =>
+        UiKit.Image(parent, name, new Vector2(0, 1), new Vector2(r.X + r.Width / 2, -(r.Y + r.Height / 2)), new Vector2(r.Width, r.Height), color,
+            UiKit.Rounded((int)r.Width, (int)Math.Max(r.Height, 4), Math.Min(18f, r.Height / 3)));
+}
