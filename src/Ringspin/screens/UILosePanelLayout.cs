@@ -23,7 +23,7 @@ internal static class UILosePanelLayout
         Label(root, "Tip", "陀螺被击出了擂台", 0, 25, 420, 50, 32, Light);
         p.btn_Ads = Button(root, "btn_Ads", "复活再战", 0, -95, 390, 120, Green, 44, adMark: true);
         Label(root, "AdHint", "看视频，原地复活", 0, -178, 420, 40, 26, Light.WithAlpha(0.8f));
-        p.btn_No = Button(root, "btn_No", "放弃", 0, -300, 250, 70, Grey, 30);
+        p.btn_No = Button(root, "btn_No", "放弃", 0, -290, 250, 70, Grey, 30);
         p.btn_No.gameObject.SetActive(false);
     }
 

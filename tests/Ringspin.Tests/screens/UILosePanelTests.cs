@@ -91,7 +91,9 @@ public class UILosePanelTests : ResultsFixture
         LoseAfterBoot(AdsMode.Interactive);
         StepSeconds(2.05);
         Press(Lose.btn_Ads);
-        Press(Lose.btn_No);
+        // the video card covers the screen, so only a host answering late gets here: the decline came first
+        Assert.False(TryPress(Lose.btn_No));
+        Lose.BtnOnClick_No();
         WatchRewardedVideoToTheEnd();
         Assert.Empty(Reports("ADRebornFinish"));
         Assert.True(UI.uIHomePanel.m_IsShowing);

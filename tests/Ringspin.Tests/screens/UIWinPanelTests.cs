@@ -106,7 +106,9 @@ public class UIWinPanelTests : ResultsFixture
         WinAfterBoot(AdsMode.Interactive);
         StepSeconds(2.05);
         Press(Win.btn_Ads);
-        Press(Win.btn_No);
+        // the video card covers the screen, so only a host answering late gets here: the decline came first
+        Assert.False(TryPress(Win.btn_No));
+        Win.BtnOnClick_No();
         WatchRewardedVideoToTheEnd();
         Assert.Empty(Reports("ADCoinManyTimesFinish"));
         Assert.Equal(1070, Save.CurCoin);
