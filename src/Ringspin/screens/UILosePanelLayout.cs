@@ -11,7 +11,7 @@ internal static class UILosePanelLayout
         Dim(root);
         Picture(root, "Glow", 0, 300, 520, 240, Red.WithAlpha(0.3f), Glow);
         Label(root, "Title", "失败", 0, 300, 480, 120, 96, Red, outline: 4);
-        Card(root, "Card", 0, 0, 460, 400);
+        Card(root, "Card", 0, -5, 460, 430);
 
         // a fallen top: body and tip tipped over on its side
         var top = Node(root, "FallenTop").Place(0, 110, 160, 120);
