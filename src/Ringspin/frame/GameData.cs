@@ -68,6 +68,11 @@ public class GameData
     public AssetList<GameObject> prefab_TopList = new();
     public AssetList<GameObject> prefab_TopFragList = new();
     public AssetRef<GameObject> prefab_Coin = new();
+    public AssetRef<Sprite> sp_Coin = new();
+    public AssetList<Sprite> sp_MulList = new();
+    public AssetList<Sprite> sp_Top = new();
+    public AssetList<Sprite> sp_BgList = new();
+    public AssetList<Sprite> sp_MaskList = new();
 
     [JsonConverter(typeof(ColorListConverter))]
     public List<Color> co_Quality = new();

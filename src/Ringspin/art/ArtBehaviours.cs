@@ -1,0 +1,45 @@
+namespace Ringspin.Art;
+
+/// <summary>The game behaviours the templates carry (markers, segments, barriers, stage mechanisms).</summary>
+public static class ArtBehaviours
+{
+    /// <summary>Keeps a marker turned to the arena camera.</summary>
+    public static void FaceCamera(GameObject marker)
+    {
+    }
+
+    /// <summary>A ring segment's hit points and contact rule.</summary>
+    public static void Segment(GameObject go)
+    {
+    }
+
+    /// <summary>A floor piece that drops under the player and comes back.</summary>
+    public static void FallAndRecover(GameObject go)
+    {
+    }
+
+    /// <summary>Pieces that drop one after another, in the order given.</summary>
+    public static void FallingSeries(GameObject go, Animator[] animators)
+    {
+    }
+
+    /// <summary>A part turning about the vertical by <paramref name="degreesPerFrame"/>.</summary>
+    public static void Turning(GameObject go, float degreesPerFrame)
+    {
+    }
+
+    /// <summary>An obstacle that knocks tops back.</summary>
+    public static void Barrier(GameObject go)
+    {
+    }
+
+    /// <summary>The bumper that flexes and knocks any top away.</summary>
+    public static void Bumper(GameObject go)
+    {
+    }
+
+    /// <summary>The chest's open, idle and close calls and its opening light.</summary>
+    public static void Chest(GameObject go)
+    {
+    }
+}

@@ -1,0 +1,80 @@
+namespace Ringspin.Art;
+
+public static partial class ArtRegistry
+{
+    public const string TopIconPrefix = "Sprites/Top/Top";
+    public const string CoinSprite = "Sprites/Coin";
+    public const string MulPrefix = "Sprites/Mul/Mul";
+    public const string MulSign = "Sprites/Mul/MulX";
+    public const string PagePrefix = "Sprites/Collect/Bg";
+    public const string CellMaskPrefix = "Sprites/Collect/Mask";
+    public const string ButtonPrefix = "Sprites/Button/";
+    public const string IconPrefix = "Sprites/Icon/";
+    public const string LevelPicturePrefix = "LevelImg/";
+
+    /// <summary>The interface icons by name ("Sprites/Icon/" + name).</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PixelImage>> Icons = new Dictionary<string, Func<PixelImage>>
+    {
+        ["Speed"] = IconPainter.Speed,
+        ["Power"] = IconPainter.Power,
+        ["CoinGain"] = IconPainter.CoinGain,
+        ["Ad"] = IconPainter.AdMark,
+        ["Challenge"] = IconPainter.Challenge,
+        ["Rank"] = IconPainter.Rank,
+        ["Lock"] = IconPainter.Lock,
+        ["Check"] = IconPainter.Check,
+        ["Close"] = IconPainter.Close,
+        ["Setting"] = IconPainter.Setting,
+        ["Next"] = () => IconPainter.Arrow(),
+        ["Previous"] = () => IconPainter.Arrow(left: true),
+        ["Home"] = IconPainter.Home,
+        ["MusicOn"] = () => IconPainter.Music(),
+        ["MusicOff"] = () => IconPainter.Music(on: false),
+        ["SoundOn"] = () => IconPainter.Sound(),
+        ["SoundOff"] = () => IconPainter.Sound(on: false),
+        ["Hand"] = IconPainter.Hand,
+    };
+
+    private static void RegisterSprites()
+    {
+        for (int id = 0; id < TopCount; id++)
+        {
+            int k = id;
+            Register(TopIconPrefix + k, () => SpriteArt.ToSprite(PicturePainter.TopIcon(k), "Top" + k));
+        }
+        Register(CoinSprite, () => SpriteArt.ToSprite(IconPainter.Coin(), "Coin"));
+        for (int d = 0; d <= 9; d++)
+        {
+            char c = (char)('0' + d);
+            Register(MulPrefix + d, () => SpriteArt.ToSprite(UiFaces.Digit(c), "Mul" + c));
+        }
+        Register(MulSign, () => SpriteArt.ToSprite(UiFaces.Digit('x'), "MulX"));
+        for (int page = 1; page <= 3; page++)
+        {
+            int p = page;
+            Register(PagePrefix + p, () => SpriteArt.ToSprite(UiFaces.Page(p), "CollectBg" + p, new Vector4(34)));
+            Register(CellMaskPrefix + p, () => SpriteArt.ToSprite(UiFaces.CellMask(p), "CellMask" + p, new Vector4(30)));
+        }
+        foreach (var color in UiFaces.ButtonColors.Keys)
+        {
+            var c = color;
+            Register(ButtonPrefix + c, () => SpriteArt.ToSprite(UiFaces.Button(c), "Button" + c, new Vector4(UiFaces.ButtonBorder)));
+        }
+        Register("Sprites/UI/Panel", () => SpriteArt.ToSprite(UiFaces.Panel(), "Panel", new Vector4(UiFaces.ButtonBorder)));
+        Register("Sprites/UI/BarTrack", () => SpriteArt.ToSprite(UiFaces.Bar(false), "BarTrack", new Vector4(16)));
+        Register("Sprites/UI/BarFill", () => SpriteArt.ToSprite(UiFaces.Bar(true), "BarFill", new Vector4(16)));
+        Register("Sprites/UI/SweepMask", () => SpriteArt.ToSprite(UiFaces.SweepMask(), "SweepMask"));
+        foreach (var (name, paint) in Icons)
+        {
+            var n = name;
+            var f = paint;
+            Register(IconPrefix + n, () => SpriteArt.ToSprite(f(), n));
+        }
+        for (int id = 1; id <= StageCount; id++)
+        {
+            int k = id;
+            Register(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
+        }
+        Register(CoinTemplate.Path, CoinTemplate.Build);
+    }
+}

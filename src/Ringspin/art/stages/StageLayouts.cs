@@ -1,0 +1,303 @@
+namespace Ringspin.Art;
+
+/// <summary>The layout rules for each floor shape, obstacle set and moving part.</summary>
+internal static class StageLayouts
+{
+    private const float PlayerSide = 270f;
+    private const float FarSide = 90f;
+    public const float TileSpacing = StageParts.HexRadius;
+    public const float TileRadius = StageParts.HexRadius * 0.95f;
+
+    private static Vector3 Polar(float r, float deg, float y = 0) =>
+        new(r * MathF.Cos(deg * MathEx.Deg2Rad), y, r * MathF.Sin(deg * MathEx.Deg2Rad));
+
+    /// <summary>Opponents spread over the far side, evenly between two angles about 90 degrees.</summary>
+    private static IEnumerable<Vector3> FarArc(int n, float r, float spreadDeg, float y = 0)
+    {
+        if (n <= 0) yield break;
+        if (n == 1) { yield return Polar(r, FarSide, y); yield break; }
+        for (int i = 0; i < n; i++) yield return Polar(r, FarSide - spreadDeg + 2 * spreadDeg * i / (n - 1), y);
+    }
+
+    /// <summary>Radius of the largest circle inside the main floor (where posts and walls stand).</summary>
+    private static float Inscribed(StageSpec s) => s.Shape switch
+    {
+        StageShape.Hexagon => s.Radius * MathF.Cos(MathF.PI / 6),
+        StageShape.Octagon => s.Radius * MathF.Cos(MathF.PI / 8),
+        StageShape.Square or StageShape.Diamond => s.Radius * MathF.Cos(MathF.PI / 4),
+        _ => s.Radius,
+    };
+
+    public static void Fill(StageLayout l)
+    {
+        var s = l.Spec;
+        int opponents = s.Spawns - 1;
+        float R = s.Radius;
+        switch (s.Shape)
+        {
+            case StageShape.Disc:
+            case StageShape.Hexagon:
+            case StageShape.Octagon:
+            case StageShape.Square:
+            case StageShape.Diamond:
+            {
+                var (sides, phase) = s.Shape switch
+                {
+                    StageShape.Hexagon => (6, 0f),
+                    StageShape.Octagon => (8, 22.5f),
+                    StageShape.Square => (4, 45f),
+                    StageShape.Diamond => (4, 0f),
+                    _ => (0, 0f),
+                };
+                float inner = Inscribed(s);
+                if (s.Mechanism == StageMechanism.FallingSeries) SeriesFloor(l, R, sides, phase);
+                else l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
+                if (s.Mechanism == StageMechanism.FallingSeries)
+                {
+                    // everyone starts in the middle of an outer piece, never astride two
+                    float sr = 0.7f * inner;
+                    l.Spawns.Add(Polar(sr, PlayerSide));
+                    l.Spawns.AddRange(PieceMiddles(sides, phase).OrderBy(a => AngleGap(a, FarSide)).ThenBy(a => a).Take(opponents).Select(a => Polar(sr, a)));
+                }
+                else
+                {
+                    float sr = 0.56f * inner;
+                    l.Spawns.Add(Polar(sr, PlayerSide));
+                    l.Spawns.AddRange(FarArc(opponents, sr, opponents >= 4 ? 68 : 50));
+                }
+                break;
+            }
+            case StageShape.Cross:
+            {
+                float w = 0.32f * R;
+                var o = new List<Vector2>
+                {
+                    new(w, -R), new(w, -w), new(R, -w), new(R, w), new(w, w), new(w, R),
+                    new(-w, R), new(-w, w), new(-R, w), new(-R, -w), new(-w, -w), new(-w, -R),
+                };
+                l.Floors.Add(new FloorPart("Floor", FloorKind.Outline, Vector3.Zero, R) { Outline = o, Rock = 1.4f + 0.3f * R });
+                float arm = 0.68f * R;
+                l.Spawns.Add(new Vector3(0, 0, -arm));
+                var others = new[] { new Vector3(0, 0, arm), new Vector3(-arm, 0, 0), new Vector3(arm, 0, 0), new Vector3(0, 0, 0.25f * R) };
+                l.Spawns.AddRange(others.Take(opponents));
+                break;
+            }
+            case StageShape.Donut:
+            {
+                float inner = 0.38f * R;
+                l.Floors.Add(new FloorPart("Floor", FloorKind.RingBand, Vector3.Zero, R) { Inner = inner, Rock = 1.2f + 0.2f * R });
+                float mid = (inner + R) / 2;
+                l.Spawns.Add(Polar(mid, PlayerSide));
+                l.Spawns.AddRange(FarArc(opponents, mid, opponents >= 3 ? 80 : 55));
+                break;
+            }
+            case StageShape.Figure8:
+            {
+                float r = 0.52f * R, off = 0.46f * R;
+                l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
+                l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
+                l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
+                var others = new[] { new Vector3(0, 0, off + 0.35f * r), new Vector3(-0.5f * r, 0, off), new Vector3(0.5f * r, 0, off), new Vector3(0, 0, 0) };
+                l.Spawns.AddRange(others.Take(opponents));
+                break;
+            }
+            case StageShape.Islands:
+            {
+                float hub = 0.24f * R, isl = 0.34f * R, at = 0.64f * R;
+                l.Floors.Add(new FloorPart("Hub", FloorKind.Turned, Vector3.Zero, hub) { Rock = 1.2f });
+                float[] angles = { PlayerSide, 30f, 150f };
+                for (int i = 0; i < 3; i++)
+                {
+                    var c = Polar(at, angles[i]);
+                    l.Floors.Add(new FloorPart("Island" + i, FloorKind.Turned, c, isl) { Rock = 1.2f + 0.4f * isl });
+                    var dir = Vector2.Normalize(new Vector2(c.X, c.Z));
+                    var side = new Vector2(-dir.Y, dir.X) * 0.7f;
+                    var a = dir * (hub * 0.6f);
+                    var b = dir * (at - isl * 0.6f);
+                    l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
+                }
+                l.Spawns.Add(Polar(at, PlayerSide));
+                // a fifth top shares the first far island, off to the side of the one in its middle
+                var aside = Polar(at, 30f) + Polar(0.62f * isl, 30f + 90f);
+                var others = new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero, aside };
+                l.Spawns.AddRange(others.Take(opponents));
+                break;
+            }
+            case StageShape.Tiers:
+            {
+                // four floating floors stepping down towards the camera; each lower one reaches under the one
+                // above, so the player starts at the top at the back and the whole drop stays in view
+                var tiers = new (Vector3 c, float r)[]
+                {
+                    (new Vector3(0, 0, 0.42f * R), 2.3f),
+                    (new Vector3(0.4f * R, -1.8f, -0.02f * R), 2.5f),
+                    (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
+                    (new Vector3(0, -5.4f, -0.36f * R), 3.8f),
+                };
+                bool series = s.Mechanism == StageMechanism.FallingSeries;
+                for (int i = 0; i < tiers.Length; i++)
+                {
+                    bool falls = series && i < tiers.Length - 1;
+                    l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
+                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = i, Rock = 1.0f + 0.25f * tiers[i].r });
+                }
+                l.Spawns.Add(tiers[0].c);
+                var others = new[]
+                {
+                    tiers[1].c + new Vector3(0.4f, 0, -0.5f), tiers[2].c + new Vector3(-0.3f, 0, -0.6f),
+                    tiers[3].c + new Vector3(1.4f, 0, -1.2f), tiers[3].c + new Vector3(-1.4f, 0, -1.2f),
+                };
+                l.Spawns.AddRange(others.Take(opponents));
+                break;
+            }
+            case StageShape.HexTiles:
+            {
+                int rings = s.TileRings;
+                var centres = new List<Vector3>();
+                for (int q = -rings; q <= rings; q++)
+                    for (int r = Math.Max(-rings, -q - rings); r <= Math.Min(rings, -q + rings); r++)
+                        centres.Add(new Vector3(1.5f * TileSpacing * q, 0, MathF.Sqrt(3) * TileSpacing * (r + q / 2f)));
+                float far = centres.Max(c => c.Z);
+                var player = centres.OrderBy(c => Vector3.Distance(c, new Vector3(0, 0, -far * 0.6f))).First();
+                var picks = new List<Vector3> { player };
+                foreach (var target in FarArc(opponents, far * 0.62f, opponents >= 3 ? 55 : 40))
+                    picks.Add(centres.Where(c => !picks.Contains(c)).OrderBy(c => Vector3.Distance(c, target)).First());
+                for (int i = 0; i < centres.Count; i++)
+                {
+                    bool solid = picks.Contains(centres[i]) || centres[i] == Vector3.Zero;
+                    l.Floors.Add(new FloorPart("Tile" + i, FloorKind.Turned, centres[i], TileRadius, solid ? FloorRole.Static : FloorRole.FallTile)
+                    { Sides = 6, PhaseDeg = 0, Thickness = 0.5f, Rock = 0.55f });
+                }
+                l.Spawns.AddRange(picks);
+                break;
+            }
+        }
+
+        AddBarriers(l);
+        AddMechanism(l);
+    }
+
+    /// <summary>An inner floor that stays, and a ring of outer pieces that fall one by one, the player's side last.</summary>
+    private static void SeriesFloor(StageLayout l, float R, int sides, float phase)
+    {
+        float k = 0.5f;
+        l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R * k) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
+        int count = sides == 0 ? 8 : sides;
+        var order = FallOrder(sides, phase);
+        for (int i = 0; i < count; i++)
+        {
+            float a0 = FirstCut(sides, phase) + 360f * i / count;
+            float a1 = a0 + 360f / count;
+            FloorPart piece;
+            if (sides == 0)
+                piece = new FloorPart("Piece" + i, FloorKind.RingBand, Vector3.Zero, R, FloorRole.SeriesPiece) { Inner = R * k, FromDeg = a0, ToDeg = a1 };
+            else
+            {
+                var quad = new List<Vector2> { Corner(R * k, a0), Corner(R, a0), Corner(R, a1), Corner(R * k, a1) };
+                piece = new FloorPart("Piece" + i, FloorKind.Outline, Vector3.Zero, R, FloorRole.SeriesPiece) { Outline = quad };
+            }
+            l.Floors.Add(piece with { Order = order[i], Rock = 0.9f });
+        }
+    }
+
+    /// <summary>Where the first outer piece begins: a corner of a polygon; on a disc, half a piece before 0 degrees.</summary>
+    private static float FirstCut(int sides, float phase) => sides == 0 ? 22.5f : phase;
+
+    private static IEnumerable<float> PieceMiddles(int sides, float phase)
+    {
+        int count = sides == 0 ? 8 : sides;
+        for (int i = 0; i < count; i++) yield return (FirstCut(sides, phase) + 360f * (i + 0.5f) / count) % 360f;
+    }
+
+    private static float AngleGap(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % 360f;
+        return d > 180 ? 360 - d : d;
+    }
+
+    private static Vector2 Corner(float r, float deg) => new(r * MathF.Cos(deg * MathEx.Deg2Rad), r * MathF.Sin(deg * MathEx.Deg2Rad));
+
+    /// <summary>Falling order by piece: the far side first, alternating left and right, the player's side last.</summary>
+    private static int[] FallOrder(int sides, float phase)
+    {
+        int count = sides == 0 ? 8 : sides;
+        var mids = PieceMiddles(sides, phase).Select((a, i) => (i, a)).ToList();
+        var ranked = mids.OrderBy(m => AngleGap(m.a, FarSide)).ThenBy(m => m.a).ToList();
+        var order = new int[count];
+        for (int k = 0; k < ranked.Count; k++) order[ranked[k].i] = k;
+        return order;
+    }
+
+    private static void AddBarriers(StageLayout l)
+    {
+        var s = l.Spec;
+        float inner = Inscribed(s);
+        bool rim = s.Barriers is StageBarriers.RimPosts or StageBarriers.RimAndCenter;
+        bool centre = s.Barriers is StageBarriers.CenterPost or StageBarriers.RimAndCenter;
+        if (rim)
+        {
+            int n = s.Radius > 6f ? 8 : 6;
+            float r = s.Shape == StageShape.Donut ? (0.38f * s.Radius + s.Radius) / 2 : inner - 0.7f;
+            for (int i = 0; i < n; i++)
+            {
+                float a = PlayerSide + 180f / n + 360f * i / n;
+                l.Barriers.Add(new BarrierPart(BarrierKind.Post, Polar(r, a), 0.38f));
+            }
+        }
+        if (s.Barriers == StageBarriers.CornerPosts)
+            for (int i = 0; i < 4; i++)
+                l.Barriers.Add(new BarrierPart(BarrierKind.Post, Polar(s.Radius - 1.1f, 45f + 90f * i), 0.45f));
+        if (centre)
+        {
+            if (s.Shape == StageShape.Donut)
+                for (int i = 0; i < 4; i++) l.Barriers.Add(new BarrierPart(BarrierKind.Post, Polar(0.38f * s.Radius + 0.5f, 45f + 90f * i), 0.32f));
+            else l.Barriers.Add(new BarrierPart(BarrierKind.Post, Vector3.Zero, 0.6f));
+        }
+        if (s.Barriers == StageBarriers.WallArcs)
+        {
+            float r = inner - 0.35f;
+            foreach (float mid in new[] { 0f, 120f, 200f })
+                for (int k = -2; k <= 2; k++)
+                {
+                    float a = mid + k * 11f;
+                    float len = 2 * r * MathF.Sin(5.8f * MathEx.Deg2Rad);
+                    l.Barriers.Add(new BarrierPart(BarrierKind.Wall, Polar(r, a), len, a + 90f));
+                }
+        }
+        // nothing may stand where a top starts
+        l.Barriers.RemoveAll(b => l.Spawns.Any(sp => Vector2.Distance(new(b.Position.X, b.Position.Z), new(sp.X, sp.Z)) < b.Size + 0.9f));
+    }
+
+    private static void AddMechanism(StageLayout l)
+    {
+        var s = l.Spec;
+        switch (s.Mechanism)
+        {
+            case StageMechanism.Bumper:
+                l.Bumper = (Vector3.Zero, 0.95f);
+                break;
+            case StageMechanism.Sweeper:
+            {
+                float reach = s.Shape switch
+                {
+                    StageShape.Islands => 0.64f * s.Radius + 0.2f * s.Radius,
+                    StageShape.Cross => 0.9f * s.Radius,
+                    _ => Inscribed(s) - 0.5f,
+                };
+                l.Sweeper = (Vector3.Zero, reach);
+                break;
+            }
+            case StageMechanism.Turntable:
+            {
+                float r = s.Shape switch
+                {
+                    StageShape.Cross => 0.3f * s.Radius,
+                    StageShape.Figure8 => 0.3f * s.Radius,
+                    _ => 0.4f * Inscribed(s),
+                };
+                l.Floors.Add(new FloorPart("Turntable", FloorKind.Turned, new Vector3(0, StageParts.TurntableLift, 0), r, FloorRole.Turntable) { Thickness = 0.25f, Rock = 0 });
+                break;
+            }
+        }
+    }
+}
