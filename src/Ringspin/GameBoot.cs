@@ -9,6 +9,7 @@ public static class GameBoot
         // the overlay's own buttons take its presses, so game buttons under it never see them
         desktopHost.View = new UiOverlayView();
         desktopHost.ReadsPointer = false;
+        ArtRegistry.RegisterAll();
         GameScenes.Register();
         EngineRuntime.Current.Scenes.LoadNow(GameScenes.Start);
     }

@@ -1,43 +1,46 @@
 namespace Ringspin.Screens;
 
 /// <summary>
-/// The building blocks and colours of the win, lose and settings screens. Positions are the centre of a
-/// control relative to the centre of its parent, in logical pixels (y up).
+/// The building blocks of the win, lose and settings screens, on the game's own panel, button and icon art.
+/// Positions are the centre of a control relative to the centre of its parent, in logical pixels (y up).
 /// </summary>
 internal static class ResultLayout
 {
     public static readonly Color DimColor = UiKit.Dim;
-    public static readonly Color CardColor = new(0.14f, 0.17f, 0.36f, 0.97f);
-    public static readonly Color CardEdge = new(0.48f, 0.58f, 1f);
-    public static readonly Color Gold = new(1f, 0.80f, 0.18f);
-    public static readonly Color Green = UiKit.Good;
-    public static readonly Color Orange = new(1f, 0.56f, 0.16f);
-    public static readonly Color Grey = new(0.46f, 0.49f, 0.58f);
-    public static readonly Color Red = new(0.96f, 0.32f, 0.30f);
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Red = Palette.Warn;
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Light = new(0.93f, 0.95f, 1f);
 
-    private static Sprite? s_round, s_card, s_circle;
+    /// <summary>The raised button faces of the game's art.</summary>
+    public enum Skin { Green, Yellow, Blue, Pink, Purple, Red, Grey }
 
-    /// <summary>A white rounded rectangle, sliced, for buttons.</summary>
+    private static Sprite? s_round, s_circle, s_glow;
+
     public static Sprite Round => s_round ??= SpriteShapes.RoundedRect(64, 64, 22);
 
-    /// <summary>A white rounded card with a darker rim, sliced, for panels.</summary>
-    public static Sprite CardSprite => s_card ??= SpriteShapes.RoundedRect(96, 96, 30, Color.white, 5, new Color(0.75f, 0.8f, 1f));
-
     public static Sprite Circle => s_circle ??= SpriteShapes.Circle(96);
-
-    private static Sprite? s_glow;
 
     /// <summary>A soft round light to set a title or a prize off against the veil.</summary>
     public static Sprite Glow => s_glow ??= SpriteShapes.SoftDot(128);
 
-    /// <summary>Anchored to the top edge of the parent; <paramref name="y"/> is the centre's distance below it.</summary>
-    public static RectTransform PlaceTop(this RectTransform rt, float x, float y, float w, float h)
+    /// <summary>An interface picture of the game's art by its resource path; a plain shape stands in if it is missing.</summary>
+    public static Sprite ArtSprite(string path) => Resources.Load<Sprite>(path) ?? Round;
+
+    // the art of the screen being built; it is painted when the screen first shows, not at start-up
+    private static ArtSlots? s_building;
+
+    /// <summary>Starts collecting the art pictures of a screen; <see cref="ArtSlots.Apply"/> puts them on later.</summary>
+    public static ArtSlots BeginArt() => s_building = new ArtSlots();
+
+    public static void EndArt() => s_building = null;
+
+    /// <summary>Gives the image this art picture now, or when its screen first shows if one is being built.</summary>
+    public static Image WithArt(this Image img, string path, bool nativeSize = false)
     {
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, -y);
-        return rt;
+        if (s_building is { } slots) slots.Add(img, path, nativeSize);
+        else ArtSlots.Put(img, path, nativeSize);
+        return img;
     }
 
     /// <summary>The hidden screen object, spread over the whole canvas, with its behaviour.</summary>
@@ -62,6 +65,15 @@ internal static class ResultLayout
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f);
         rt.sizeDelta = new Vector2(w, h);
         rt.anchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    /// <summary>Anchored to the top edge of the parent; <paramref name="y"/> is the centre's distance below it.</summary>
+    public static RectTransform PlaceTop(this RectTransform rt, float x, float y, float w, float h)
+    {
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(w, h);
+        rt.anchoredPosition = new Vector2(x, -y);
         return rt;
     }
 
@@ -90,8 +102,9 @@ internal static class ResultLayout
         return img;
     }
 
+    /// <summary>The game's cream panel; labels on it are dark.</summary>
     public static Image Card(Transform parent, string name, float x, float y, float w, float h) =>
-        Picture(parent, name, x, y, w, h, CardColor, CardSprite);
+        Picture(parent, name, x, y, w, h, Color.white).WithArt("Sprites/UI/Panel");
 
     public static Text Label(Transform parent, string name, string text, float x, float y, float w, float h, int size, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, float outline = 0)
@@ -101,46 +114,37 @@ internal static class ResultLayout
         t.fontSize = size;
         t.color = color;
         t.alignment = align;
+        t.raycastTarget = false;
         t.horizontalOverflow = HorizontalWrapMode.Overflow;
         if (outline > 0)
         {
             t.outlineWidth = outline;
-            t.outlineColor = new Color(0.05f, 0.04f, 0.12f, 0.9f);
+            t.outlineColor = Ink.WithAlpha(0.9f);
         }
         return t;
     }
 
-    /// <summary>
-    /// A big rounded button with a white label; an ad button carries a play mark on its left so the
-    /// player knows a video comes first.
-    /// </summary>
-    public static Button Button(Transform parent, string name, string label, float x, float y, float w, float h, Color color,
-        int fontSize = 36, bool adMark = false)
+    /// <summary>A big raised button with a white label, and an icon on its left when given.</summary>
+    public static Button Button(Transform parent, string name, string label, float x, float y, float w, float h, Skin skin,
+        int fontSize = 36, string? icon = null)
     {
-        var img = Picture(parent, name, x, y, w, h, color, Round);
+        var img = Picture(parent, name, x, y, w, h, Color.white).WithArt(ArtRegistry.ButtonPrefix + skin);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        float shift = adMark ? h * 0.32f : 0;
-        Label(img.transform, "Text", label, shift, 0, w - 24, h, fontSize, Color.white, outline: 2);
-        if (adMark) AdMark(img.transform, -w / 2 + h * 0.55f, 0, h * 0.62f);
+        float shift = icon is null || label.Length == 0 ? 0 : h * 0.34f;
+        if (label.Length > 0) Label(img.transform, "Text", label, shift, 2, w - 24, h, fontSize, Color.white, outline: 2.5f);
+        if (icon is not null)
+        {
+            float size = h * 0.62f;
+            float at = label.Length == 0 ? 0 : -w / 2 + h * 0.58f;
+            Picture(img.transform, "Icon", at, 2, size, size, Color.white).WithArt(ArtRegistry.IconPrefix + icon).preserveAspect = true;
+        }
         return b;
     }
 
-    /// <summary>A round "play" badge and an "AD" tag on the button's corner: the sign of a rewarded video.</summary>
-    public static Image AdMark(Transform parent, float x, float y, float size)
-    {
-        var badge = Picture(parent, "AdMark", x, y, size, size, Orange, Circle);
-        Picture(badge.transform, "Play", size * 0.06f, 0, size * 0.5f, size * 0.5f, Color.white, PlayTriangle);
-        var tag = Picture(parent, "AdTag", 0, 0, 58, 32, Red, Round);
-        tag.rectTransform.anchorMin = tag.rectTransform.anchorMax = Vector2.One;
-        tag.rectTransform.anchoredPosition = new Vector2(-26, -2);
-        Label(tag.transform, "AD", "AD", 0, 0, 58, 32, 22, Color.white, outline: 1.5f);
-        return badge;
-    }
-
-    private static Sprite? s_play;
-
-    private static Sprite PlayTriangle => s_play ??= SpriteShapes.Polygon(64, 3, Color.white, rotationDeg: -90);
+    /// <summary>A button that plays a rewarded video first: it carries the game's ad mark.</summary>
+    public static Button AdButton(Transform parent, string name, string label, float x, float y, float w, float h, int fontSize = 40) =>
+        Button(parent, name, label, x, y, w, h, Skin.Green, fontSize, icon: "Ad");
 
     public static CanvasGroup Group(Transform parent, string name) => Full(parent, name).gameObject.AddComponent<CanvasGroup>();
 }

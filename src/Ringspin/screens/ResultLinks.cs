@@ -87,22 +87,17 @@ internal static class ResultLinks
 
     // ---- art
 
-    /// <summary>
-    /// The multiplier digit at this index (0 to 9; 1 is also the first digit of 10). Until the tuning record
-    /// carries the digit sprites, bold segment digits drawn in code.
-    /// </summary>
+    /// <summary>The multiplier digit at this index of the tuning record (0 to 9; 1 is also the first digit of 10).</summary>
     public static Sprite? MulSprite(int index)
     {
-        if (index < 0 || index > 9)
+        var list = GameData.Instance.sp_MulList;
+        if (index < 0 || index >= list.Count || list[index] is not { } sprite)
         {
-            Debug.LogError($"win screen: no multiplier digit {index}");
+            Debug.LogError($"win screen: the tuning record has no multiplier digit {index}");
             return null;
         }
-        _mulSprites ??= Enumerable.Range(0, 10).Select(SegmentDigit.Make).ToArray();
-        return _mulSprites[index];
+        return sprite;
     }
-
-    private static Sprite[]? _mulSprites;
 
     // ---- challenge prize view
 

@@ -12,6 +12,8 @@ public class UILosePanel : BasePanel
 
     private TimerHandle? _disposable_BtnNo;
 
+    internal ArtSlots? art;
+
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UILosePanel Create(Transform canvas)
     {
@@ -24,6 +26,7 @@ public class UILosePanel : BasePanel
 
     public override void OnShowPanel()
     {
+        art?.Apply();
         base.OnShowPanel();
         btn_No.gameObject.SetActiveEx(false);
         // bound to the panel's life, not its visibility: a quick revive still gets the reveal and the ad;
