@@ -16,6 +16,21 @@ public class GameDataTests : GameFixture
     }
 
     [Fact]
+    public void Every_art_entry_of_the_record_resolves_once_the_art_is_registered()
+    {
+        ArtRegistry.RegisterAll();
+        var d = GameData.Instance;
+        Assert.All(d.prefab_TopList, t => Assert.NotNull(t));
+        Assert.All(d.prefab_TopFragList, t => Assert.NotNull(t));
+        Assert.NotNull(d.prefab_Coin.Value);
+        Assert.NotNull(d.sp_Coin.Value);
+        Assert.Equal(27, d.sp_Top.Count);
+        Assert.All(d.sp_Top, s => Assert.NotNull(s));
+        Assert.All(Enumerable.Range(1, 9), i => Assert.NotNull(d.sp_MulList[i]));
+        Assert.All(d.sp_BgList.Concat(d.sp_MaskList), s => Assert.NotNull(s));
+    }
+
+    [Fact]
     public void Missing_record_falls_back_to_the_defaults_with_an_error_line()
     {
         Application.contentPath = Path.Combine(DataRoot, "no-content");
