@@ -9,6 +9,8 @@ public class UILosePanel : BasePanel
 {
     public Button btn_No = null!;
     public Button btn_Ads = null!;
+    /// <summary>The player's top, fallen over.</summary>
+    public Image img_FallenTop = null!;
 
     private TimerHandle? _disposable_BtnNo;
 
@@ -28,6 +30,7 @@ public class UILosePanel : BasePanel
     {
         art?.Apply();
         base.OnShowPanel();
+        ShowFallenTop();
         btn_No.gameObject.SetActiveEx(false);
         // bound to the panel's life, not its visibility: a quick revive still gets the reveal and the ad;
         // only a new loss replaces it, so its decline waits its own 2 s
@@ -38,6 +41,14 @@ public class UILosePanel : BasePanel
             AdManager.Instance.ShowAD(ADSpot.UILosePanel);
         }, gameObject);
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADRebornShow, new EventHelperData());
+    }
+
+    private void ShowFallenTop()
+    {
+        var icons = GameData.Instance.sp_Top;
+        int id = PlayerData.Instance.CurTopId;
+        img_FallenTop.sprite = id >= 0 && id < icons.Count ? icons[id] : null;
+        img_FallenTop.enabled = img_FallenTop.sprite is not null;
     }
 
     public override void OnHidePanel()

@@ -14,12 +14,10 @@ internal static class UILosePanelLayout
         Label(root, "Title", "失败", 0, 300, 480, 120, 96, Red, outline: 5);
         Card(root, "Card", 0, -5, 470, 430);
 
-        // a fallen top: body and tip tipped over on its side
-        var top = Node(root, "FallenTop").Place(0, 110, 160, 120);
-        top.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 180 * 28);
-        Picture(top, "Tip", 0, -22, 56, 56, new Color(0.45f, 0.48f, 0.58f), Tip);
-        Picture(top, "Body", 0, 14, 150, 54, new Color(0.62f, 0.66f, 0.76f), Circle);
-        Picture(top, "Cap", 0, 34, 34, 26, Color.white, Round);
+        // the player's own top, tipped over and greyed
+        p.img_FallenTop = Picture(root, "img_FallenTop", 0, 115, 130, 130, new Color(0.72f, 0.72f, 0.78f));
+        p.img_FallenTop.preserveAspect = true;
+        p.img_FallenTop.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 180 * 32);
 
         Label(root, "Tip", "陀螺被击出了擂台", 0, 25, 420, 50, 32, Ink);
         p.btn_Ads = AdButton(root, "btn_Ads", "复活再战", 0, -95, 390, 124, 44);
@@ -28,8 +26,4 @@ internal static class UILosePanelLayout
         p.btn_No.gameObject.SetActive(false);
         EndArt();
     }
-
-    private static Sprite? s_tip;
-
-    private static Sprite Tip => s_tip ??= SpriteShapes.Polygon(64, 3, Color.white, rotationDeg: 180);
 }
