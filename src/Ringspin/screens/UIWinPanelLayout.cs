@@ -29,7 +29,7 @@ internal static class UIWinPanelLayout
         p.tmp_Coin.rectTransform.pivot = new Vector2(0, 0.5f);
         p.tmp_Coin.rectTransform.anchoredPosition = new Vector2(-20, 125);
 
-        var mul = Node(content, "Mul").Place(0, 15, 300, 120);
+        var mul = Node(content, "Mul").Place(0, 22, 300, 120);
         Picture(mul, "X", -80, -4, 54, 72, Color.white).WithArt(ArtRegistry.MulSign).preserveAspect = true;
         p.img_Mul1 = Picture(mul, "img_Mul1", 0, 0, 72, 96, Color.white);
         p.img_Mul2 = Picture(mul, "img_Mul2", 70, 0, 72, 96, Color.white).WithArt(ArtRegistry.MulPrefix + 0, nativeSize: true);
