@@ -22,21 +22,30 @@ public sealed class RenderBench : IBench
         {
             var total = new List<double>();
             var draw = new List<double>();
+            var alloc = new List<double>();
+            long lastBytes = GC.GetAllocatedBytesForCurrentThread();
             var shot = Path.GetFullPath(Path.Combine("shots", $"render-bench-{w}x{h}.png"));
             var options = new RunOptions { Boot = RenderBenchScene.Build, Frames = Warmup + Measured, ScreenshotPath = shot, Seed = 1 };
             long frames = 0;
             var settings = new DesktopSettings
             {
                 WindowWidth = w, WindowHeight = h, TargetFps = 0, RememberWindow = false, Antialias = false,
-                FrameTimed = (f, d) => { if (frames++ >= Warmup) { total.Add(f + d); draw.Add(d); } },
+                FrameTimed = (f, d) =>
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    if (frames++ >= Warmup) { total.Add(f + d); draw.Add(d); alloc.Add(bytes - lastBytes); }
+                    lastBytes = bytes;
+                },
             };
             int exit = DesktopRunner.Run(options, settings);
             if (exit != 0) throw new InvalidOperationException($"the desktop runner exited with {exit}");
             total.Sort();
             draw.Sort();
+            alloc.Sort();
             rows.Add(($"{w}x{h} frame median", total[total.Count / 2], "ms"));
             rows.Add(($"{w}x{h} frame p95", total[(int)(total.Count * 0.95)], "ms"));
             rows.Add(($"{w}x{h} draw median", draw[draw.Count / 2], "ms"));
+            rows.Add(($"{w}x{h} allocated per frame median", alloc[alloc.Count / 2] / 1024.0, "KiB"));
             Console.Error.WriteLine($"render: screenshot {shot}");
         }
         rows.Add(("scene triangles", RenderBenchScene.Triangles, "tris"));

@@ -145,7 +145,20 @@ internal static class RenderBenchScene
         Label(root, "RLabel", "技能", new Vector2(460, 170), new Vector2(100, 40), 26, Color.white, TextAnchor.MiddleCenter, outline: 1.5f);
 
         // buttons: normal, pressed-looking and greyed
-        Btn(root, "Start", pill, "开始游戏", new Vector2(180, 40), Color.FromHex("#FF8C42"), true);
+        var start = Btn(root, "Start", pill, "开始游戏", new Vector2(180, 40), Color.FromHex("#FF8C42"), true);
+        // a light sweep frozen mid-way across the start button
+        var sweep = new Material(Color.white);
+        sweep.SetTextureOffset("_MaskTex", new Vector2(-0.15f, 0));
+        start.GetComponent<Image>()!.material = sweep;
+
+        // a clipped list: the third row is cut by the mask's bottom edge
+        var list = Img(root, "List", panel, new Vector2(430, 370), new Vector2(200, 110), Color.FromHex("#0B132BCC"), Image.Type.Sliced);
+        list.gameObject.AddComponent<RectMask2D>();
+        for (int i = 0; i < 4; i++)
+        {
+            var row = Img(list.transform, $"Row{i}", panel, new Vector2(100, 85 - i * 40), new Vector2(180, 34), Color.FromHex(i % 2 == 0 ? "#3A86FF" : "#8338EC"), Image.Type.Sliced);
+            Label(row.transform, "Text", $"挑战赛 {i + 1}", new Vector2(90, 17), new Vector2(170, 30), 20, Color.white, TextAnchor.MiddleCenter);
+        }
         Btn(root, "Claimed", pill, "已领取", new Vector2(400, 40), Color.FromHex("#FF8C42"), false);
 
         // a row of badges to reach 50 images

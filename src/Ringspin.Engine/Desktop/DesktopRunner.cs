@@ -19,7 +19,7 @@ public static class DesktopRunner
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        if (!DisplayProbe.CanOpenWindowNow())
         {
             Console.Error.WriteLine("Ringspin: no display to open a window on (DISPLAY is unset or does not answer).");
             Console.Error.WriteLine("  Run without a window:   add --headless");

@@ -14,13 +14,40 @@ public static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    /// <summary>True when the display named by DISPLAY answers.</summary>
-    public static bool CanOpenWindow() => CanOpen(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>True when the display named by DISPLAY answers (the first answer of a process is kept).</summary>
+    public static bool CanOpenWindow() => CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), fresh: false);
 
-    internal static bool CanOpen(string? display)
+    /// <summary>Asks the display again right now, just before a window is opened on it.</summary>
+    internal static bool CanOpenWindowNow() => CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), fresh: true);
+
+    private static readonly Dictionary<string, bool> Answers = new(StringComparer.Ordinal);
+
+    internal static bool CanOpen(string? display, bool fresh = false)
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrWhiteSpace(display)) return false;
+        lock (Answers)
+        {
+            if (!fresh && Answers.TryGetValue(display, out var known) && known) return true;
+            // a connection made right after another one closed is sometimes refused (seen under Xvfb, about one
+            // in ten back-to-back): ask again before giving up
+            for (int attempt = 0; attempt < 4; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(25);
+                if (!TryOpen(display, out bool libraryMissing)) { if (libraryMissing) break; continue; }
+                Answers[display] = true;
+                // give the server a moment to drop our connection before the window system opens its own,
+                // which would otherwise meet the same refusal and take the process down
+                Thread.Sleep(20);
+                return true;
+            }
+            return false;
+        }
+    }
+
+    private static bool TryOpen(string display, out bool libraryMissing)
+    {
+        libraryMissing = false;
         try
         {
             var d = XOpenDisplay(display);
@@ -30,6 +57,7 @@ public static partial class DisplayProbe
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            libraryMissing = true;
             return false;
         }
     }

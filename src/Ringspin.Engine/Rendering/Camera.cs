@@ -90,7 +90,9 @@ public sealed class Camera : Behaviour
 
     internal Matrix4x4 Projection(float aspectRatio)
     {
-        float n = MathF.Max(1e-4f, nearClipPlane), f = MathF.Max(n + 1e-3f, farClipPlane);
+        // a little slack beyond the far plane: things placed exactly at the far clip distance (a stroke drawn
+        // at ScreenToWorldPoint(..., farClipPlane)) must still be drawn
+        float n = MathF.Max(1e-4f, nearClipPlane), f = MathF.Max(n + 1e-3f, farClipPlane) * 1.001f + 1e-3f;
         if (orthographic)
         {
             float h = MathF.Max(1e-6f, orthographicSize), w = h * aspectRatio;
@@ -106,6 +108,16 @@ public sealed class Camera : Behaviour
             0, k, 0, 0,
             0, 0, (f + n) / (f - n), 1,
             0, 0, -2 * f * n / (f - n), 0);
+    }
+
+    /// <summary>
+    /// Sets the viewport to the screen area of an interface rect (its bounds on the logical screen), so a
+    /// camera drawn over the interface shows its model inside that panel.
+    /// </summary>
+    public void SetViewportTo(RectTransform area)
+    {
+        var r = area.WorldRect();
+        rect = new Rect(r.x / Screen.width, r.y / Screen.height, r.width / Screen.width, r.height / Screen.height);
     }
 
     /// <summary>A world point in viewport coordinates (0..1 across the view, origin lower left); z = distance along the view.</summary>

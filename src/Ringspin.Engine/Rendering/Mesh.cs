@@ -20,15 +20,26 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Axis-aligned bounds in the mesh's own space.</summary>
+    private (Vector3 min, Vector3 max) _bounds;
+    private int _boundsVersion = -1;
+    private int _boundsCount = -1;
+
+    /// <summary>Axis-aligned bounds in the mesh's own space (kept until <see cref="MarkChanged"/>).</summary>
     public (Vector3 min, Vector3 max) Bounds
     {
         get
         {
-            if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            Vector3 min = vertices[0], max = vertices[0];
-            foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-            return (min, max);
+            if (_boundsVersion == Version && _boundsCount == vertices.Length) return _bounds;
+            if (vertices.Length == 0) _bounds = (Vector3.Zero, Vector3.Zero);
+            else
+            {
+                Vector3 min = vertices[0], max = vertices[0];
+                foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+                _bounds = (min, max);
+            }
+            _boundsVersion = Version;
+            _boundsCount = vertices.Length;
+            return _bounds;
         }
     }
 

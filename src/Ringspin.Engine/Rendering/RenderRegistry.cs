@@ -22,7 +22,6 @@ internal static class RenderRegistry
         Renderers.Clear();
         Effects.Clear();
         Canvases.Clear();
-        RenderSettings.Reset();
     }
 
     public static void Add<T>(List<T> list, T item) where T : class

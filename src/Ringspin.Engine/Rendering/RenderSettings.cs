@@ -6,6 +6,11 @@ namespace Ringspin.Engine;
 /// </summary>
 public static class RenderSettings
 {
+    static RenderSettings()
+    {
+        EngineRuntime.RuntimeEnded += Reset;
+    }
+
     /// <summary>Direction the light travels (from the light towards the scene), world space.</summary>
     public static Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.32f, -0.77f, 0.55f));
     public static Color lightColor = new(1.0f, 0.97f, 0.92f);

@@ -64,21 +64,26 @@ public sealed class Canvas : Behaviour
         if (rt.localRotation != Quaternion.Identity) rt.localRotation = Quaternion.Identity;
     }
 
-    /// <summary>The live root canvases in drawing order (the overlay ones last).</summary>
+    private static readonly List<Canvas> s_roots = new();
+
+    /// <summary>The live root canvases in drawing order (the overlay ones last); the list is reused, read it before asking again.</summary>
     internal static List<Canvas> RootsInDrawOrder()
     {
-        var list = new List<Canvas>();
+        var list = s_roots;
+        list.Clear();
         foreach (var c in RenderRegistry.Canvases)
             if (c && c.isActiveAndEnabled && c.isRootCanvas) list.Add(c);
-        list.Sort(static (a, b) =>
-        {
-            int k = a.isOverlay.CompareTo(b.isOverlay);
-            if (k != 0) return k;
-            k = a.sortingOrder.CompareTo(b.sortingOrder);
-            return k != 0 ? k : a.CreationOrder.CompareTo(b.CreationOrder);
-        });
+        list.Sort(DrawOrder);
         return list;
     }
+
+    private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+    {
+        int k = a.isOverlay.CompareTo(b.isOverlay);
+        if (k != 0) return k;
+        k = a.sortingOrder.CompareTo(b.sortingOrder);
+        return k != 0 ? k : a.CreationOrder.CompareTo(b.CreationOrder);
+    };
 
     /// <summary>A new screen-sized root canvas object.</summary>
     public static Canvas Create(string name, int sortingOrder = 0)

@@ -10,6 +10,7 @@ public sealed class Font
     public const string DefaultFile = "Fonts/WenQuanYiMicroHei-Subset.ttf";
 
     private static Font? s_default;
+    private static string? s_defaultFor;
     private TrueTypeFont? _file;
     private bool _triedLoad;
     private readonly HashSet<int> _warnedMissing = new();
@@ -25,8 +26,8 @@ public sealed class Font
     {
         get
         {
-            var p = Path.Combine(Application.contentPath, DefaultFile);
-            if (s_default is null || s_default.path != p) s_default = new Font(p);
+            var root = Application.contentPath;
+            if (s_default is null || !ReferenceEquals(root, s_defaultFor)) { s_default = new Font(Path.Combine(root, DefaultFile)); s_defaultFor = root; }
             return s_default;
         }
     }

@@ -67,10 +67,10 @@ internal static class ImageGeometry
         if (l + right > r.width && l + right > 0) { float k = r.width / (l + right); l *= k; right *= k; }
         if (bottom + top > r.height && bottom + top > 0) { float k = r.height / (bottom + top); bottom *= k; top *= k; }
         var tw = s.texture.width; var th = s.texture.height;
-        float[] xs = { r.xMin, r.xMin + l, r.xMax - right, r.xMax };
-        float[] ys = { r.yMin, r.yMin + bottom, r.yMax - top, r.yMax };
-        float[] us = { uv.xMin, uv.xMin + s.border.X / tw, uv.xMax - s.border.Z / tw, uv.xMax };
-        float[] vs = { uv.yMin, uv.yMin + s.border.Y / th, uv.yMax - s.border.W / th, uv.yMax };
+        Span<float> xs = stackalloc float[] { r.xMin, r.xMin + l, r.xMax - right, r.xMax };
+        Span<float> ys = stackalloc float[] { r.yMin, r.yMin + bottom, r.yMax - top, r.yMax };
+        Span<float> us = stackalloc float[] { uv.xMin, uv.xMin + s.border.X / tw, uv.xMax - s.border.Z / tw, uv.xMax };
+        Span<float> vs = stackalloc float[] { uv.yMin, uv.yMin + s.border.Y / th, uv.yMax - s.border.W / th, uv.yMax };
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)
             {

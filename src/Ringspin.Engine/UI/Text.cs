@@ -9,7 +9,10 @@ namespace Ringspin.Engine;
 public sealed class Text : Graphic
 {
     [NonSerialized] private TextLayout? _layout;
-    [NonSerialized] private object? _layoutKey;
+    [NonSerialized] private LayoutKey _layoutKey;
+
+    private readonly record struct LayoutKey(string Text, int Size, TextAnchor Align, HorizontalWrapMode H, VerticalWrapMode V,
+        float Spacing, bool BestFit, int Min, int Max, Rect Rect, Font Font);
 
     public Text()
     {
@@ -56,8 +59,8 @@ public sealed class Text : Graphic
     {
         var r = rectTransform.rect;
         var f = activeFont;
-        var key = (text, fontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, r, f);
-        if (_layout is not null && Equals(_layoutKey, key)) return _layout;
+        var key = new LayoutKey(text ?? "", fontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, r, f);
+        if (_layout is not null && _layoutKey == key) return _layout;
         _layout ??= new TextLayout();
         _layout.Build(text ?? "", new TextLayout.Settings(fontSize, r, alignment, horizontalOverflow == HorizontalWrapMode.Wrap,
             verticalOverflow == VerticalWrapMode.Truncate, lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize), f.Advance);

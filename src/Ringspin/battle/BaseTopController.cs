@@ -1,7 +1,116 @@
 namespace Ringspin.Battle;
 
-/// <summary>Common part of the player and opponent tops.</summary>
+/// <summary>What the player's and the opponents' tops share: the model parts, the spin, the ring mount, dead and stiff.</summary>
 public class BaseTopController : MonoBehaviour
 {
-    public virtual void Update_S(float deltaTime) { }
+    public const string ModelPath = "Model";
+    public const string CursorPath = "ui_cursor_player";
+    public const string AnchorPath = "Model/Model/WingStart";
+    public const string GlowPath = "VFX_TopGlow";
+    public const float HitFlashSeconds = 0.4f;
+
+    public Transform? trans_Model;
+    public Transform? trans_Cursor;
+    public Rigidbody? m_Rigidbody;
+    public Transform? trans_PointRoot;
+    public Transform? trans_EffectSkill;
+    public float m_Radiu = 2;
+    public int m_TopIndex;
+    public bool m_IsDie;
+    public bool m_IsStiff;
+    public Transform? CloneRoot;
+
+    public GameData gameData => GameData.Instance;
+
+    protected override void Awake() => Awake_S();
+
+    /// <summary>Set-up when the behaviour is added: find the model parts by path.</summary>
+    public virtual void Awake_S()
+    {
+        trans_Model = transform.Find(ModelPath);
+        trans_Cursor = transform.Find(CursorPath);
+        m_Rigidbody = GetComponent<Rigidbody>();
+        trans_PointRoot = transform.Find(AnchorPath);
+        trans_EffectSkill = transform.Find(GlowPath);
+        if (m_Rigidbody is not null) ArenaTuning.Apply(m_Rigidbody);
+    }
+
+    public virtual void Update_S(float deltaTime)
+    {
+        trans_Model?.Rotate(Vector3.UnitY, gameData.m_RotateSpeed * deltaTime, Space.Self);
+    }
+
+    public void ShowOrHideCursor(bool isShow) { if (trans_Cursor is not null) trans_Cursor.SetActiveEx(isShow); }
+
+    /// <summary>Mounts a ring container on the anchor and a half-turned copy on the mirrored anchor; returns the copy.</summary>
+    protected GameObject? MountRing(GameObject pointsParent)
+    {
+        if (trans_PointRoot is null)
+        {
+            Debug.LogError($"{name}: the top has no ring anchor \"{AnchorPath}\"");
+            return null;
+        }
+        if (CloneRoot is null || !CloneRoot)
+        {
+            var anchorCopy = EngineObject.Instantiate(trans_PointRoot.gameObject, trans_PointRoot.parent);
+            var lp = trans_PointRoot.localPosition;
+            anchorCopy.transform.localPosition = new Vector3(-lp.X, lp.Y, -lp.Z);
+            anchorCopy.transform.localRotation = Quaternion.Identity;
+            CloneRoot = anchorCopy.transform;
+        }
+        var ring = pointsParent.transform;
+        ring.SetParent(trans_PointRoot, true);
+        ring.localPosition = Vector3.Zero;
+        ring.localRotation = MathEx.Euler(0, -50, 0);
+
+        // copied in place under the anchor so the copy carries the same world scale
+        var copy = EngineObject.Instantiate(pointsParent, trans_PointRoot, false);
+        copy.transform.SetParent(CloneRoot, true);
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localRotation = MathEx.Euler(0, 130, 0);
+        return copy;
+    }
+
+    /// <summary>Stiff for <paramref name="seconds"/>; every push starts its own timer and the first to run out frees the top.</summary>
+    protected void BecomeStiff(float seconds)
+    {
+        m_IsStiff = true;
+        Scheduler.Once(seconds, () => m_IsStiff = false, gameObject);
+    }
+
+    /// <summary>A hit spark at the first contact, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
+    public static void ShowHitFlash(Collision collision, GameObject owner)
+    {
+        var flash = BattleServices.Spawn("VFX_Hit");
+        if (flash is null) return;
+        if (collision.contactCount > 0) flash.transform.position = collision.GetContact(0).point;
+        flash.SetActive(false);
+        flash.SetActive(true);
+        Scheduler.Once(HitFlashSeconds, () => BattleServices.Recycle("VFX_Hit", flash), owner);
+    }
+
+    /// <summary>Unit length, or zero when there is no direction to speak of.</summary>
+    public static Vector3 Flat(Vector3 from, Vector3 to, float height)
+    {
+        var d = new Vector3(to.X, height, to.Z) - new Vector3(from.X, height, from.Z);
+        return d.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(d);
+    }
+
+    /// <summary>Applies a push as a force on the next physics step.</summary>
+    public static void Push(Rigidbody? body, Vector3 direction, float force)
+    {
+        if (body is null || !body || direction == Vector3.Zero) return;
+        body.AddForce(direction * force);
+    }
+
+    /// <summary>Being pushed back from the first contact point, flattened to this top's height.</summary>
+    public void PushBackFromContact(Collision collision, float force, float stiffSeconds)
+    {
+        AudioManager.PlaySound(SoundName.Collision);
+        var pos = transform.position;
+        var from = collision.contactCount > 0 ? collision.GetContact(0).point : pos;
+        Push(m_Rigidbody, Flat(from, pos, pos.Y), force);
+        BecomeStiff(stiffSeconds);
+        ShowHitFlash(collision, gameObject);
+    }
 }

@@ -39,7 +39,9 @@ public static class EventContext
     }
 
     /// <summary>The level flow's <c>_IsChanllengeCollectEvent</c>.</summary>
-    public static bool IsChallengeCollectEvent { get; set; }
-
-    static EventContext() => EngineRuntime.RuntimeEnded += () => IsChallengeCollectEvent = false;
+    public static bool IsChallengeCollectEvent
+    {
+        get => LevelController.Instance._IsChanllengeCollectEvent;
+        set => LevelController.Instance._IsChanllengeCollectEvent = value;
+    }
 }

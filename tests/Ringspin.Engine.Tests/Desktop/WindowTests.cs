@@ -23,6 +23,7 @@ public class WindowTests : IDisposable
     {
         Application.contentPath = _oldContent;
         _log.Dispose();
+        // KEEPSHOT=DIR keeps the pictures for a look
         if (Environment.GetEnvironmentVariable("KEEPSHOT") is { } k) foreach (var f in Directory.GetFiles(_dir, "*.png", SearchOption.AllDirectories)) File.Copy(f, Path.Combine(k, Path.GetFileName(f)), true);
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
@@ -69,6 +70,29 @@ public class WindowTests : IDisposable
         over.rect = new Rect(360 / 540f, 40 / 960f, 160 / 540f, 160 / 960f);
         var model = Box("Model", new Vector3(100, 0, 0), new Color(0, 1, 1), 1.5f);
         model.gameObject.layer = LayerMask.Preview;
+
+        // the drawing pad's way: an orthographic camera draws a stroke at its far distance into a render
+        // texture, which a full-screen raw image shows over the scene
+        const int penLayer = 9;
+        LayerMask.DefineLayer(penLayer, "Pen");
+        cam.cullingMask &= ~(1 << penLayer);
+        var pen = new GameObject("PenCamera").AddComponent<Camera>();
+        pen.transform.position = new Vector3(0, 0, -50);
+        pen.orthographic = true;
+        pen.farClipPlane = 20;
+        pen.clearFlags = CameraClearFlags.SolidColor;
+        pen.backgroundColor = Color.clear;
+        pen.cullingMask = 1 << penLayer;
+        pen.targetTexture = new RenderTexture(Screen.width, Screen.height, 0);
+        var line = new GameObject("Stroke") { layer = penLayer }.AddComponent<LineRenderer>();
+        line.startWidth = line.endWidth = 0.1f;
+        line.startColor = line.endColor = new Color(1, 0.5f, 0);
+        line.SetPositions(new[] { pen.ScreenToWorldPoint(new Vector3(60, 300, pen.farClipPlane)), pen.ScreenToWorldPoint(new Vector3(200, 300, pen.farClipPlane)) });
+        var raw = new GameObject("PenImage", canvas.transform, typeof(RectTransform)).AddComponent<RawImage>();
+        raw.rectTransform.Stretch();
+        raw.texture = pen.targetTexture;
+        raw.raycastTarget = false;
+        raw.transform.SetAsFirstSibling();
     }
 
     private static MeshRenderer Box(string name, Vector3 at, Color color, float size)
@@ -118,6 +142,8 @@ public class WindowTests : IDisposable
                 Assert.True(IsPurple(At(270 + 60, 480)), $"{w}x{h}: beside the near box is {At(330, 480)}");
                 // the interface: a yellow corner, label pixels, and the model drawn over the grey panel
                 Assert.True(IsYellow(At(50, 50)), $"{w}x{h}: corner image {At(50, 50)}");
+                Assert.True(IsOrange(At(130, 300)), $"{w}x{h}: the stroke through the render texture {At(130, 300)}");
+                Assert.True(IsSky(At(130, 330)) && IsSky(At(230, 300)), $"{w}x{h}: around the stroke {At(130, 330)} {At(230, 300)}");
                 Assert.True(IsGrey(At(375, 60)), $"{w}x{h}: panel {At(375, 60)}");
                 Assert.True(IsCyan(At(440, 120)), $"{w}x{h}: model over the panel {At(440, 120)}");
                 // the Chinese font loaded (a failed load falls back to an ASCII font drawing '?'), and the label drew
@@ -141,6 +167,7 @@ public class WindowTests : IDisposable
     private static bool IsGreen(RlColor c) => c.G > 200 && c.R < 60 && c.B < 60;
     private static bool IsWhite(RlColor c) => c.R > 200 && c.G > 200 && c.B > 200;
     private static bool IsPurple(RlColor c) => c.R > 120 && c.G < 40 && c.B > 160;
+    private static bool IsOrange(RlColor c) => c.R > 220 && c.G > 100 && c.G < 160 && c.B < 40;
     private static bool IsYellow(RlColor c) => c.R > 200 && c.G > 200 && c.B < 60;
     private static bool IsGrey(RlColor c) => Math.Abs(c.R - 128) < 20 && Math.Abs(c.G - 128) < 20 && Math.Abs(c.B - 128) < 20;
     private static bool IsCyan(RlColor c) => c.R < 60 && c.G > 200 && c.B > 200;
@@ -157,11 +184,10 @@ public class WindowTests : IDisposable
         }
     }
 
-    [DisplayFact]
+    [XdotoolFact]
     public void A_click_shorter_than_a_frame_and_a_tapped_escape_reach_the_game_and_escape_does_not_close()
     {
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        if (xdotool is null) return; // nothing can drive the pointer here; the picture test still runs
+        var xdotool = XdotoolFactAttribute.Xdotool!;
         int clicks = 0;
         InputProbe? probe = null;
         System.Diagnostics.Process? driver = null;
@@ -198,5 +224,59 @@ public class WindowTests : IDisposable
         Assert.Equal(1, probe!.Downs);
         Assert.Equal(1, probe.Ups);
         Assert.Equal(1, probe.Escapes);
+    }
+
+    [DisplayFact]
+    public void The_window_remembers_its_size_between_runs_in_the_preferences()
+    {
+        var oldData = Application.persistentDataPath;
+        Application.persistentDataPath = _dir;
+        try
+        {
+            var settings = new DesktopSettings { Antialias = false, BeforeDraw = f => { if (f == 1) Raylib.SetWindowSize(700, 800); } };
+            Assert.Equal(0, DesktopRunner.Run(new RunOptions { Boot = () => { }, Frames = 5 }, settings));
+            Assert.Contains("\"WindowWidth\":700", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+
+            (int w, int h) seen = default;
+            var again = new DesktopSettings { Antialias = false, BeforeDraw = f => { if (f == 0) seen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); } };
+            Assert.Equal(0, DesktopRunner.Run(new RunOptions { Boot = () => { }, Frames = 2 }, again));
+            Assert.Equal((700, 800), seen);
+        }
+        finally { Application.persistentDataPath = oldData; }
+    }
+
+    [XdotoolFact]
+    public void F11_switches_to_borderless_fullscreen_with_the_screen_centred_between_bars()
+    {
+        var xdotool = XdotoolFactAttribute.Xdotool!;
+        var shot = Path.Combine(_dir, "fullscreen.png");
+        (int w, int h, int mw, int mh) seen = default;
+        System.Diagnostics.Process? driver = null;
+        int code = DesktopRunner.Run(new RunOptions { Boot = Scene, Frames = 90, ScreenshotPath = shot }, new DesktopSettings
+        {
+            WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false,
+            BeforeDraw = f =>
+            {
+                if (f == 10) driver = System.Diagnostics.Process.Start(xdotool, "key F11");
+                if (f == 88)
+                {
+                    int m = Raylib.GetCurrentMonitor();
+                    seen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                }
+            },
+        });
+        driver?.WaitForExit(5000);
+        Assert.Equal(0, code);
+        Assert.Equal((seen.mw, seen.mh), (seen.w, seen.h));
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            var box = new Letterbox(img.Width, img.Height);
+            Assert.True(box.OffsetX > 50, $"a {img.Width}x{img.Height} fullscreen should have bars at the sides");
+            var p = box.ToWindow(new Vector2(50, 50));
+            var c = Raylib.GetImageColor(img, (int)p.X, (int)p.Y);
+            Assert.True(IsYellow(c), $"the corner image moved with the letterbox: {c}");
+        }
+        finally { Raylib.UnloadImage(img); }
     }
 }

@@ -95,6 +95,22 @@ public class CameraTests : EngineFixture
     }
 
     [Fact]
+    public void A_camera_can_take_the_screen_area_of_an_interface_panel()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var panel = (RectTransform)new GameObject("Panel", canvas.transform, typeof(RectTransform)).transform;
+        panel.anchorMin = panel.anchorMax = Vector2.Zero;
+        panel.sizeDelta = new Vector2(180, 240);
+        panel.anchoredPosition = new Vector2(430, 560);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        cam.SetViewportTo(panel);
+        Assert.Equal(new Rect(340, 440, 180, 240), Round(cam.pixelRect));
+        Assert.Equal(0.75f, cam.aspect, 4);
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.x, 3), MathF.Round(r.y, 3), MathF.Round(r.width, 3), MathF.Round(r.height, 3));
+
+    [Fact]
     public void Main_is_the_tagged_camera_or_else_the_lowest_screen_camera()
     {
         Assert.Null(Camera.main);

@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly LitShader _shader = new();
     private readonly FontLibrary _fonts = new();
+    private readonly SweepShader _sweep = new();
     private readonly SceneRenderer _scene;
     private readonly UiPainter _ui;
     private readonly List<Camera> _cams = new();
@@ -23,7 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         _scene = new SceneRenderer(_gpu, _shader);
-        _ui = new UiPainter(_gpu, _fonts);
+        _ui = new UiPainter(_gpu, _fonts, _sweep);
         if (!_shader.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
     }
 
@@ -40,9 +41,8 @@ internal sealed class FrameRenderer : IDisposable
         _scene.ResetStats();
         _scene.InvalidateBlend();
         CollectCameras();
-        int previewBit = 1 << LayerMask.Preview;
-        bool previewOwned = _cams.Any(c => c.renderOverUI && (c.cullingMask & previewBit) != 0);
-        int Mask(Camera c) => previewOwned && !c.renderOverUI ? c.cullingMask & ~previewBit : c.cullingMask;
+        _previewOwned = false;
+        foreach (var c in _cams) if (c.renderOverUI && (c.cullingMask & PreviewBit) != 0) _previewOwned = true;
 
         foreach (var cam in _cams)
         {
@@ -89,14 +89,23 @@ internal sealed class FrameRenderer : IDisposable
         _gpu.EndFrame();
     }
 
+    private const int PreviewBit = 1 << LayerMask.Preview;
+    private bool _previewOwned;
+
+    /// <summary>Once a camera over the interface shows the Preview layer, the other cameras leave it out.</summary>
+    private int Mask(Camera c) => _previewOwned && !c.renderOverUI ? c.cullingMask & ~PreviewBit : c.cullingMask;
+
     private void CollectCameras()
     {
         _cams.Clear();
-        foreach (var c in RenderRegistry.Cameras) if (c && c.isActiveAndEnabled) _cams.Add(c);
-        // stable: equal depths keep the order the cameras were switched on in
-        var order = _cams.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-        _cams.Clear();
-        _cams.AddRange(order);
+        foreach (var c in RenderRegistry.Cameras)
+        {
+            if (!c || !c.isActiveAndEnabled) continue;
+            // insertion keeps equal depths in the order the cameras were switched on in
+            int i = _cams.Count;
+            while (i > 0 && _cams[i - 1].depth > c.depth) i--;
+            _cams.Insert(i, c);
+        }
     }
 
     private void SplitCanvases()
@@ -121,6 +130,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _fonts.Dispose();
+        _sweep.Dispose();
         _gpu.Dispose();
         _shader.Dispose();
     }

@@ -67,9 +67,9 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);
             float shine = mix(12.0, 72.0, metallic);
-            float spec = pow(max(dot(n, h), 0.0), shine) * (0.08 + 0.7 * metallic) * step(0.0, dot(n, l));
+            float highlight = pow(max(dot(n, h), 0.0), shine) * (0.08 + 0.7 * metallic) * step(0.0, dot(n, l));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-            vec3 lit = base.rgb * (ambient + lightColor * wrap) + lightColor * spec + rim * skyAmbient;
+            vec3 lit = base.rgb * (ambient + lightColor * wrap) + lightColor * highlight + rim * skyAmbient;
             finalColor = vec4(lit + emission, base.a);
         }
         """;

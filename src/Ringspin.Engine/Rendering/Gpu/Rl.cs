@@ -50,6 +50,16 @@ internal static class Rl
         Raylib_cs.Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>A vertex in the colour set last (one colour call per graphic keeps the calls into raylib few).</summary>
+    public static void Vertex2(Vector2 p, Vector2 uv)
+    {
+        Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
+        Raylib_cs.Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Most quads one Begin may hold; longer runs are split so the batch never overflows.</summary>
+    public const int MaxQuadsPerRun = 1024;
+
     // GL blend factors for the separate-alpha modes render textures are drawn with
     public const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 }

@@ -16,15 +16,17 @@ internal sealed class UiPainter
 
     private readonly GpuCache _gpu;
     private readonly FontLibrary _fonts;
+    private readonly SweepShader _sweep;
     private readonly List<UiVertex> _tris = new();
     private Letterbox _box;
     private Rect _clip;
     private readonly Stack<Rect> _clips = new();
 
-    public UiPainter(GpuCache gpu, FontLibrary fonts)
+    public UiPainter(GpuCache gpu, FontLibrary fonts, SweepShader sweep)
     {
         _gpu = gpu;
         _fonts = fonts;
+        _sweep = sweep;
     }
 
     public int Graphics { get; private set; }
@@ -113,9 +115,11 @@ internal sealed class UiPainter
         return new Vector2(w.X, w.Y);
     }
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
     private Rect WindowBounds(RectTransform rt, Matrix3x2 press)
     {
-        var corners = new Vector3[4];
+        var corners = _corners;
         rt.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)
@@ -171,37 +175,53 @@ internal sealed class UiPainter
         var m = rt.localToWorldMatrix;
         EmitTriangles(tex, color, m, s.Press);
         Graphics++;
-        if (img.material is { } mat && mat.HasTextureOffset("_MaskTex")) DrawSweep(mat, r, m, s);
+        if (img.material is { } mat && mat.HasTextureOffset("_MaskTex")) DrawSweep(mat, r, m, s, tex);
     }
 
     private void EmitTriangles(uint tex, Color color, in Matrix4x4 m, in Matrix3x2 press)
     {
-        for (int i = 0; i + 2 < _tris.Count; i += 3)
+        int quads = _tris.Count / 3;
+        for (int first = 0; first < quads; first += Rl.MaxQuadsPerRun)
         {
-            var a = _tris[i]; var b = _tris[i + 1]; var c = _tris[i + 2];
-            Rl.BeginQuads(tex);
-            Rl.Vertex2(ToWindow(a.Position, m, press), a.Uv, color);
-            Rl.Vertex2(ToWindow(b.Position, m, press), b.Uv, color);
-            Rl.Vertex2(ToWindow(c.Position, m, press), c.Uv, color);
-            Rl.Vertex2(ToWindow(c.Position, m, press), c.Uv, color);
+            int n = Math.Min(Rl.MaxQuadsPerRun, quads - first);
+            Rl.BeginQuads(tex, n);
+            Rl.Color(color);
+            for (int q = first; q < first + n; q++)
+            {
+                var a = _tris[3 * q]; var b = _tris[3 * q + 1]; var c = _tris[3 * q + 2];
+                var wc = ToWindow(c.Position, m, press);
+                // a triangle is a quad whose last corner repeats
+                Rl.Vertex2(ToWindow(a.Position, m, press), a.Uv);
+                Rl.Vertex2(ToWindow(b.Position, m, press), b.Uv);
+                Rl.Vertex2(wc, c.Uv);
+                Rl.Vertex2(wc, c.Uv);
+            }
             Rl.EndQuads();
         }
     }
 
-    /// <summary>A light streak over the image, its position given by the material's "_MaskTex" offset.</summary>
-    private void DrawSweep(Material mat, Rect r, in Matrix4x4 m, in State s)
+    /// <summary>A light streak over the image's shape, its position given by the material's "_MaskTex" offset.</summary>
+    private void DrawSweep(Material mat, Rect r, in Matrix4x4 m, in State s, uint shapeTexture)
     {
+        if (!_sweep.IsValid || r.width <= 0 || r.height <= 0) return;
         var tex = mat.GetTexture("_MaskTex") as Texture2D ?? BuiltinTextures.Sweep;
-        var off = mat.GetTextureOffset("_MaskTex");
-        var scale = mat.GetTextureScale("_MaskTex");
-        var color = Shade(Color.white, s);
-        uint id = _gpu.Texture(tex).Id;
+        float alpha = Shade(Color.white, s).a;
+        // blend first: changing it flushes the batch, which forgets the extra texture the shader reads
         BeginBlendMode(BlendMode.Additive);
-        Rl.BeginQuads(id);
-        Span<Vector2> corners = stackalloc Vector2[] { new(r.xMin, r.yMax), new(r.xMin, r.yMin), new(r.xMax, r.yMin), new(r.xMax, r.yMax) };
-        Span<Vector2> uvs = stackalloc Vector2[] { new(0, 1), new(0, 0), new(1, 0), new(1, 1) };
-        for (int i = 0; i < 4; i++) Rl.Vertex2(ToWindow(corners[i], m, s.Press), uvs[i] * scale + off, color);
-        Rl.EndQuads();
+        _sweep.Begin(_gpu.Texture(tex), mat.GetTextureOffset("_MaskTex"), mat.GetTextureScale("_MaskTex"));
+        for (int i = 0; i + 2 < _tris.Count; i += 3)
+        {
+            Rl.BeginQuads(shapeTexture);
+            for (int k = 0; k < 4; k++)
+            {
+                var v = _tris[i + Math.Min(k, 2)];
+                // the vertex's place in the rect rides in the colour for the shader
+                var at = (v.Position - r.position) / r.size;
+                Rl.Vertex2(ToWindow(v.Position, m, s.Press), v.Uv, new Color(Math.Clamp(at.X, 0, 1), Math.Clamp(at.Y, 0, 1), 0, alpha));
+            }
+            Rl.EndQuads();
+        }
+        _sweep.End();
         BeginBlendMode(BlendMode.Alpha);
     }
 
@@ -270,6 +290,7 @@ internal sealed class UiPainter
         float tw = atlas.TextureWidth, th = atlas.TextureHeight;
         int pad = atlas.Padding;
         int passes = style == FontStyle.Bold ? 2 : 1;
+        int inRun = 0;
         foreach (var g in layout.Glyphs)
         {
             if (g.Codepoint <= ' ') continue;
@@ -277,19 +298,20 @@ internal sealed class UiPainter
             float k = g.Size / atlas.BaseSize;
             for (int pass = 0; pass < passes; pass++)
             {
+                if (inRun == 0) { Rl.BeginQuads(atlas.TextureId, Rl.MaxQuadsPerRun); Rl.Color(color); }
                 float x0 = g.X + offset.X + (info.OffsetX - pad) * k + pass * g.Size * 0.04f;
                 float y0 = g.Top + offset.Y - (info.OffsetY - pad) * k;
                 float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
                 // atlas rows run top down
                 float s0 = (rec.X - pad) / tw, s1 = (rec.X + rec.Width + pad) / tw;
                 float t0 = (rec.Y - pad) / th, t1 = (rec.Y + rec.Height + pad) / th;
-                Rl.BeginQuads(atlas.TextureId);
-                Rl.Vertex2(ToWindow(new Vector2(x0, y0), m, press), new Vector2(s0, t0), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0, y0 - h), m, press), new Vector2(s0, t1), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0 - h), m, press), new Vector2(s1, t1), color);
-                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0), m, press), new Vector2(s1, t0), color);
-                Rl.EndQuads();
+                Rl.Vertex2(ToWindow(new Vector2(x0, y0), m, press), new Vector2(s0, t0));
+                Rl.Vertex2(ToWindow(new Vector2(x0, y0 - h), m, press), new Vector2(s0, t1));
+                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0 - h), m, press), new Vector2(s1, t1));
+                Rl.Vertex2(ToWindow(new Vector2(x0 + w, y0), m, press), new Vector2(s1, t0));
+                if (++inRun == Rl.MaxQuadsPerRun) { Rl.EndQuads(); inRun = 0; }
             }
         }
+        if (inRun > 0) Rl.EndQuads();
     }
 }

@@ -1,0 +1,48 @@
+namespace Ringspin.Battle;
+
+/// <summary>
+/// The physical feel of a bout, fixed in one place so every top plays alike whatever its model:
+/// tops are 1 unit wide, the arena floor about 10 wide, pushes are a few units per second.
+/// </summary>
+public static class ArenaTuning
+{
+    /// <summary>Every top weighs the same, so a push of 150 for one 0.02 s step gives 3 units per second.</summary>
+    public const float TopMass = 1f;
+
+    /// <summary>Linear drag per second: a pushed top slides about its push speed in units before it stops.</summary>
+    public const float TopDrag = 1f;
+
+    public const float TopAngularDrag = 0.05f;
+
+    /// <summary>Radius of a top's body; the ring anchor sits inside it.</summary>
+    public const float TopRadius = 0.5f;
+
+    /// <summary>Half the width of the standard square arena floor.</summary>
+    public const float ArenaHalfSize = 5f;
+
+    /// <summary>World gravity while a bout runs (and whenever the start hold is not on).</summary>
+    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+
+    /// <summary>
+    /// Tops glide: friction low enough that drag, not the floor, decides how far a push carries, and a little
+    /// bounce so a clash reads as a clash.
+    /// </summary>
+    public static readonly PhysicMaterial TopMaterial = new("Top")
+    {
+        dynamicFriction = 0.05f,
+        staticFriction = 0.05f,
+        frictionCombine = PhysicMaterialCombine.Minimum,
+        bounciness = 0.3f,
+        bounceCombine = PhysicMaterialCombine.Average,
+    };
+
+    /// <summary>Same weight, drag and footing for every top; it stays upright and its model does the spinning.</summary>
+    public static void Apply(Rigidbody body)
+    {
+        body.mass = TopMass;
+        body.drag = TopDrag;
+        body.angularDrag = TopAngularDrag;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        foreach (var c in body.GetComponentsInChildren<Collider>(true)) if (!c.isTrigger) c.material = TopMaterial;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ringspin.Battle;
+
+/// <summary>A stage part that turns about the world vertical by <see cref="m_Speed"/> degrees every frame.</summary>
+public class StageActionLevelRotate : MonoBehaviour
+{
+    public float m_Speed = 1;
+    public float m_DeltaTime = 0.02f;
+
+    protected override void Update() => transform.Rotate(Vector3.UnitY, m_Speed, Space.World);
+}
