@@ -1,25 +1,13 @@
 namespace Ringspin.Screens;
 
 /// <summary>
-/// The calls the win, lose and settings screens make into the level flow, the home screen, the top bar and
+/// The calls the win, lose and settings screens make into the home screen, the top bar, the battle screen and
 /// the collection. Kept in one place while those parts are still being put together; each body says what
 /// stands in for the real member until it is there.
 /// </summary>
 internal static class ResultLinks
 {
     private static UIManager? UI => UIManager.Instance is { } ui && ui ? ui : null;
-
-    // ---- level flow
-
-    public static void CleanGarbage() { /* until the level flow lands: nothing of a level exists yet */ }
-
-    public static void ReStartRank() { /* until the level flow lands */ }
-
-    public static void LoadLevel() { /* until the level flow lands */ }
-
-    public static void LoadChallengeLevel(string challengeLevelID, int challengeID) { /* until the level flow lands */ }
-
-    public static void LoadPlayerAndEnemy() { /* until the level flow lands */ }
 
     // ---- home screen and top bar
 

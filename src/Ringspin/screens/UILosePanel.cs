@@ -73,21 +73,21 @@ public class UILosePanel : BasePanel
     {
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADRebornFinish, new EventHelperData());
         ClosePanel();
-        ResultLinks.CleanGarbage();
         var level = LevelController.Instance;
+        level.CleanGarbage();
         if (level.m_IsInChallengeLevel)
-            ResultLinks.LoadChallengeLevel(ChallengeController.Instance.GetConfig(level.m_ChallengeID).levelName, level.m_ChallengeID);
+            level.LoadChallengeLevel(ChallengeController.Instance.GetConfig(level.m_ChallengeID).levelName, level.m_ChallengeID);
         else
-            ResultLinks.LoadLevel();
-        ResultLinks.LoadPlayerAndEnemy();
+            level.LoadLevel();
+        level.LoadPlayerAndEnemy();
     }
 
     public void BtnOnClick_No()
     {
         AudioManager.PlaySound(SoundName.Click);
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADRebornNo, new EventHelperData());
-        ResultLinks.CleanGarbage();
-        ResultLinks.ReStartRank();
+        LevelController.Instance.CleanGarbage();
+        LevelController.Instance.ReStartRank();
         ClosePanel();
         var ui = UIManager.Instance!;
         ui.uIGamePanel.ClosePanel();

@@ -111,7 +111,7 @@ public class UISettingPanel : BasePanel
     /// <summary>Abandons the level: nothing is won or lost. The dialog closes while the battle screen still shows, so time runs again first.</summary>
     public void ReturnToHomePanel()
     {
-        ResultLinks.CleanGarbage();
+        LevelController.Instance.CleanGarbage();
         ClosePanel();
         UI.uIGamePanel.ClosePanel();
         UI.uIHomePanel.OpenPanel();

@@ -314,7 +314,7 @@ public class UIWinPanel : BasePanel
 
     public void ReturnToHomePanel()
     {
-        ResultLinks.CleanGarbage();
+        LevelController.Instance.CleanGarbage();
         ClosePanel();
         var ui = UIManager.Instance!;
         ui.uIGamePanel.ClosePanel();

@@ -80,13 +80,16 @@ public abstract class ResultsFixture : GameFixture
         Step(1);
     }
 
-    /// <summary>Into a league bout, the way the home screen's start does it.</summary>
+    protected static LevelController Level => LevelController.Instance;
+
+    /// <summary>Into a league bout of the saved level, the way the home screen's start does it, tops released.</summary>
     protected void EnterBattle()
     {
-        LevelController.Instance.m_ChallengeID = -1;
-        LevelController.Instance.m_IsInChallengeLevel = false;
+        Level.ResetChallengeLevel();
         UI.uIHomePanel.ClosePanel();
         UI.uIGamePanel.OpenPanel();
+        Level.LoadLevel();
+        StartTops();
     }
 
     /// <summary>Into a bout of this challenge, its clock started now.</summary>
@@ -94,28 +97,35 @@ public abstract class ResultsFixture : GameFixture
     {
         UI.uIHomePanel.ClosePanel();
         UI.uIGamePanel.OpenPanel();
-        var level = LevelController.Instance;
-        level.m_ChallengeID = challengeID;
-        level.m_IsInChallengeLevel = true;
+        Level.LoadChallengeLevel(ChallengeController.Instance.GetConfig(challengeID).levelName, challengeID);
+        Level.m_challengeStartTime = Time.realtimeSinceStartup;
+        Level.m_ChallengeID = challengeID;
+        Level.m_IsInChallengeLevel = true;
+        StartTops();
     }
 
-    /// <summary>The last opponent falls: what the level flow records, then the win screen.</summary>
+    private void StartTops()
+    {
+        Level.LoadPlayerAndEnemy();
+        Level.loosegravity();
+        Level.getgravity();
+    }
+
+    protected static List<NPCController> Opponents => Level.BaseTopControllerList.OfType<NPCController>().ToList();
+
+    /// <summary>Every opponent falls into the death area: the last one wins the bout.</summary>
     protected void WinBout()
     {
-        var level = LevelController.Instance;
-        Save.CurWinCount++;
-        UI.uIWinPanel.InitTempData(level.m_ChallengeID, Save.CurLeague, Save.CurLevel);
-        if (!level.m_IsInChallengeLevel)
-        {
-            Save.CurWinStreakCount++;
-            Save.CurLevel++;
-            Save.CurLeague = (Save.CurLevel - 1) / 3 + 1;
-        }
-        UI.uIWinPanel.OpenPanel();
+        foreach (var npc in Opponents) npc.OnArea("DeathArea");
+        Assert.True(UI.uIWinPanel.m_IsShowing);
     }
 
     /// <summary>The player's top falls into the death area.</summary>
-    protected void LoseBout() => UI.uILosePanel.OpenPanel();
+    protected void LoseBout()
+    {
+        Level.playerController!.OnArea("DeathArea");
+        Assert.True(UI.uILosePanel.m_IsShowing);
+    }
 
     protected static Vector2 SizeOf(Sprite sprite) => sprite.size;
 

@@ -51,8 +51,13 @@ public class UISettingPanelTests : ResultsFixture
         Save.CurWinStreakCount = 1;
         Save.CurWinCount = 4;
         EnterBattle();
+        var objects = Level.m_GarbageList.ToList();
+        Assert.NotEmpty(objects);
         Setting.OpenPanel();
         Press(Setting.btn_Home);
+        Step(1);
+        Assert.All(objects, o => Assert.False(o));
+        Assert.Empty(Level.BaseTopControllerList);
 
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Setting.m_IsShowing);
