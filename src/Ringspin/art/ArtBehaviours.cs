@@ -27,5 +27,7 @@ public static class ArtBehaviours
     /// <summary>The chest's open, idle and close calls and its opening light.</summary>
     public static void Chest(GameObject go)
     {
+        var chest = go.AddComponent<ChestAnim>();
+        chest.obj_OpenEffect = go.transform.Find(ChestTemplates.EffectNode)?.gameObject;
     }
 }

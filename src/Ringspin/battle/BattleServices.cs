@@ -18,6 +18,6 @@ public static class BattleServices
     public static void TriggerEvent(CollectInfoEvent.EventType type, bool isCollider = false) =>
         SendEventController.Instance.TriggerEvent(type, new EventHelperData { isCollider = isCollider });
 
-    /// <summary>Opens the challenges the new league reaches; the challenge list answers it once it has the rule.</summary>
-    public static void CheckOpenChallenge() { }
+    /// <summary>Opens the challenges the new league reaches.</summary>
+    public static void CheckOpenChallenge() => ChallengeController.Instance.CheckOpenChallenge();
 }

@@ -37,6 +37,20 @@ public class ChallengeController : SingletonBase<ChallengeController>
     public ChallengeData? GetData(int id) =>
         PlayerData.Instance.playerData.challengeDataDict.TryGetValue(id, out var data) ? data : null;
 
+    /// <summary>Opens every challenge whose league has been reached; run after each won league level. A challenge never closes.</summary>
+    public void CheckOpenChallenge()
+    {
+        int league = PlayerData.Instance.CurLeague;
+        foreach (var config in ChallengeConfigList)
+            if (league >= config.openLeague && GetData(config.id) is { } data) data.isOpen = true;
+    }
+
+    /// <summary>How many challenges are open, bought or not.</summary>
+    public int OpenChallengeCount() => ChallengeConfigList.Count(c => GetData(c.id)?.isOpen == true);
+
+    /// <summary>A time in seconds as the challenge list shows it: two decimals, no forced leading digit, then "秒".</summary>
+    public static string FormatTime(float seconds) => seconds.ToString(".00", System.Globalization.CultureInfo.InvariantCulture) + "秒";
+
     public ChallengeConfig_DefaultConfig GetCurChallengeConfig() =>
         ChallengeConfigDict.TryGetValue(LevelController.Instance.m_ChallengeID, out var config) ? config : new ChallengeConfig_DefaultConfig();
 }

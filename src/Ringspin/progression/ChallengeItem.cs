@@ -1,4 +1,187 @@
 namespace Ringspin.Progression;
 
-/// <summary>One row of the challenge list.</summary>
-public class ChallengeItem : MonoBehaviour { }
+/// <summary>
+/// One row of the challenge list (a pooled copy of "UI/ChallengeItem"): closed until its league is reached,
+/// then for sale, then playable; the first try is free, each further try costs an ad. Shows the best time
+/// against the world best and pays the world-best reward once.
+/// </summary>
+public partial class ChallengeItem : MonoBehaviour
+{
+    public const string TemplatePath = "UI/ChallengeItem";
+    public const float RewardFlightDelay = 1f;
+
+    public Button? btn_Play, btn_Unlock, btn_Ads, btn_WorldBestTimeReward;
+    public Image? img_Reward;
+    public Text? tmp_Title, tmp_Coin, tmp_NeedCoin, tmp_BestTime, tmp_WorldBestTime, tmp_WorldBestTimeReward, tmp_Tips;
+    public GameObject? obj_Mask, obj_Tips, obj_BestTime, obj_BgUnlock, obj_tmpAnd, obj_imgLock, obj_WorldBestTime;
+
+    public int m_ChallengeID = -1;
+    public ChallengeData? m_challengeData;
+    public ChallengeConfig_DefaultConfig m_challengeConfig = new();
+
+    public static readonly Color RewardWaiting = new(1f, 0.8f, 0.15f);
+    public static readonly Color RewardOff = new(0.62f, 0.64f, 0.7f);
+
+    protected override void Awake()
+    {
+        btn_Unlock?.onClick.AddListener(BtnOnClick_Unlock);
+        btn_Play?.onClick.AddListener(BtnOnClick_Play);
+        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
+        btn_WorldBestTimeReward?.onClick.AddListener(BtnOnClick_WorldBestTimeReward);
+    }
+
+    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
+    private static UIMenu? Menu => UIManager.Instance is { } ui && ui ? ui.uIMenu : null;
+
+    private ChallengeData Data => m_challengeData ??= new ChallengeData();
+
+    public void InitUI(int index)
+    {
+        var challenges = ChallengeController.Instance;
+        m_ChallengeID = index + 1;
+        m_challengeData = challenges.GetData(m_ChallengeID);
+        m_challengeConfig = challenges.GetConfig(m_ChallengeID);
+        var c = m_challengeConfig;
+
+        SetText(tmp_Title, "挑战赛" + m_ChallengeID);
+        SetText(tmp_Coin, c.coinNum.ToString());
+        SetText(tmp_NeedCoin, c.unlockCoinNum.ToString());
+        SetText(tmp_Tips, "锦标赛 " + c.openLeague + " 开启");
+        float best = Data.bestTime;
+        SetText(tmp_BestTime, best == 0 ? "-" : ChallengeController.FormatTime(best));
+
+        bool beatWorld = best != 0 && best <= c.worldBestTime;
+        var rewardImage = btn_WorldBestTimeReward?.targetGraphic;
+        if (beatWorld)
+        {
+            SetText(tmp_WorldBestTime, ChallengeController.FormatTime(best));
+            bool taken = PlayerData.Instance.playerData.WorldBestRewardDict.ContainsKey(m_ChallengeID);
+            ProgressionUi.SetInteractable(btn_WorldBestTimeReward, !taken);
+            SetText(tmp_WorldBestTimeReward, taken ? "已领取" : "领取");
+            if (rewardImage is not null) rewardImage.color = taken ? RewardOff : RewardWaiting;
+        }
+        else
+        {
+            SetText(tmp_WorldBestTime, ChallengeController.FormatTime(c.worldBestTime));
+            ProgressionUi.SetInteractable(btn_WorldBestTimeReward, false);
+            SetText(tmp_WorldBestTimeReward, "领取");
+            if (rewardImage is not null) rewardImage.color = RewardOff;
+        }
+
+        if (img_Reward is not null) img_Reward.sprite = c.rewardId == -1 ? TopArt.Coin : TopArt.Top(c.rewardId);
+        InitUIState();
+        UpdateUIByState();
+    }
+
+    public void InitUIState()
+    {
+        obj_Tips.SetActiveEx(true);
+        obj_Mask.SetActiveEx(true);
+        obj_imgLock.SetActiveEx(true);
+        obj_BestTime.SetActiveEx(false);
+        obj_WorldBestTime.SetActiveEx(false);
+        obj_BgUnlock.SetActiveEx(false);
+        obj_tmpAnd.SetActiveEx(m_challengeConfig.rewardId != -1);
+    }
+
+    public void UpdateUIByState()
+    {
+        ProgressionUi.Show(btn_Unlock, false);
+        ProgressionUi.Show(btn_Play, false);
+        ProgressionUi.Show(btn_Ads, false);
+        var d = Data;
+        if (!d.isOpen) return;
+        obj_Tips.SetActiveEx(false);
+        obj_Mask.SetActiveEx(false);
+        if (!d.isUnlock)
+        {
+            ProgressionUi.Show(btn_Unlock, true);
+            ProgressionUi.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= m_challengeConfig.unlockCoinNum);
+            return;
+        }
+        obj_BestTime.SetActiveEx(true);
+        obj_WorldBestTime.SetActiveEx(true);
+        obj_BgUnlock.SetActiveEx(true);
+        obj_imgLock.SetActiveEx(false);
+        if (!d.isFinish)
+        {
+            ProgressionUi.Show(btn_Play, true);
+            SetText(tmp_BestTime, "-");
+            return;
+        }
+        ProgressionUi.Show(d.oneMoreTime ? btn_Play : btn_Ads, true);
+    }
+
+    public void BtnOnClick_Unlock()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        var save = PlayerData.Instance;
+        // a second press, or one on a row another purchase made unaffordable, buys nothing
+        if (Data.isUnlock || save.CurCoin < m_challengeConfig.unlockCoinNum) return;
+        save.CurCoin -= m_challengeConfig.unlockCoinNum;
+        Data.isUnlock = true;
+        UpdateUIByState();
+        Home?.UpdateBtnState();
+        Menu?.UpdateUI();
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.UnlockChallenge, new EventHelperData
+        {
+            challengeID = m_ChallengeID.ToString(),
+            challengeCount = ChallengeController.Instance.OpenChallengeCount().ToString(),
+        });
+    }
+
+    public void BtnOnClick_Play()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        PlayChallenge();
+        if (Home is { } home && home) home.isChallengePage = true;
+        Menu?.UpdateUI();
+    }
+
+    public void PlayChallenge()
+    {
+        if (UIManager.Instance is { } ui && ui) ui.uIChallengePanel.ClosePanel();
+        Home?.PlayChallenge(m_ChallengeID);
+    }
+
+    public void BtnOnClick_Ads()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        var payload = new EventHelperData
+        {
+            challengeID = m_ChallengeID.ToString(),
+            isSuccessStr = Data.bestTime > 0 ? "True" : "False",
+        };
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADChallengeClick, payload);
+        var data = Data;
+        AdManager.Instance.ShowAD(ADSpot.ChallengeAgain, isSuccess =>
+        {
+            if (!isSuccess) return;
+            SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADChallengeFinish, payload);
+            data.oneMoreTime = true;
+            PlayChallenge();
+            if (Home is { } home && home) home.isChallengePage = true;
+            Menu?.UpdateUI();
+        });
+    }
+
+    public void BtnOnClick_WorldBestTimeReward()
+    {
+        var dict = PlayerData.Instance.playerData.WorldBestRewardDict;
+        // paid once: the button is disabled at once, and a press that still gets through pays nothing
+        if (dict.ContainsKey(m_ChallengeID)) return;
+        PlayerData.Instance.CurCoin += m_challengeConfig.coinNum;
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ChallengeTimeReward, new EventHelperData { tempChallengeID = m_ChallengeID });
+        var from = obj_WorldBestTime is not null ? obj_WorldBestTime.transform : transform;
+        Scheduler.Once(RewardFlightDelay, () => Menu?.StartCoinAnim(from, null), gameObject);
+        ProgressionUi.SetInteractable(btn_WorldBestTimeReward, false);
+        SetText(tmp_WorldBestTimeReward, "已领取");
+        if (btn_WorldBestTimeReward?.targetGraphic is { } g) g.color = Color.white;
+        dict.TryAdd(m_ChallengeID, m_ChallengeID);
+    }
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t is not null) t.text = s;
+    }
+}

@@ -1,8 +1,73 @@
 namespace Ringspin.Progression;
 
-public class UIChallengePanel : BasePanel
+/// <summary>The challenge list: one pooled row per configured challenge, in list order, in a scrolling column.</summary>
+public partial class UIChallengePanel : BasePanel
 {
-    /// <summary>Makes the screen, hidden, under the canvas.</summary>
-    public static UIChallengePanel Create(Transform canvas) => ScreenBuilder.Panel<UIChallengePanel>(canvas, "UIChallengePanel");
+    public const float RowHeight = 210f;
+    public const float RowGap = 14f;
 
+    public RectTransform? rectTrans_Content;
+    public Button? btn_Close;
+    public List<ChallengeItem> challengeItemList = new();
+
+    protected override void Awake() => btn_Close?.onClick.AddListener(BtnOnClick_Close);
+
+    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
+
+    public override void OnShowPanel()
+    {
+        base.OnShowPanel();
+        if (Home is { } home && home)
+        {
+            home._timer = 0;
+            home._isInHomePanel = false;
+        }
+        ADInterface.Instance.canLoopBanner = false;
+        AdManager.Instance.ShowAD(ADSpot.UIChallengePanel);
+        UpdateItems();
+    }
+
+    public override void OnHidePanel()
+    {
+        base.OnHidePanel();
+        ADInterface.Instance.canLoopBanner = true;
+        if (Home is { } home && home) home._isInHomePanel = true;
+        AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIChallengePanel);
+    }
+
+    public void BtnOnClick_Close()
+    {
+        ClosePanel();
+        Home?.UpdateInfo();
+    }
+
+    public void UpdateItems()
+    {
+        var configs = ChallengeController.Instance.ChallengeConfigList;
+        while (challengeItemList.Count < configs.Count)
+        {
+            var item = PoolManager.Instance?.Spawn<ChallengeItem>();
+            if (item is null || !item) break;
+            item.name = "ChallengeItem" + challengeItemList.Count;
+            if (rectTrans_Content is not null) item.transform.SetParent(rectTrans_Content, false);
+            challengeItemList.Add(item);
+        }
+        for (int i = 0; i < challengeItemList.Count; i++)
+        {
+            PlaceRow(challengeItemList[i], i);
+            challengeItemList[i].InitUI(i);
+        }
+        if (rectTrans_Content is not null)
+            rectTrans_Content.sizeDelta = rectTrans_Content.sizeDelta with { Y = challengeItemList.Count * (RowHeight + RowGap) + RowGap };
+    }
+
+    // rows stack down from the top of the content, as a column layout would place them
+    private static void PlaceRow(ChallengeItem item, int i)
+    {
+        if (item.transform is not RectTransform rt) return;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.anchoredPosition = new Vector2(0, -RowGap - i * (RowHeight + RowGap));
+        rt.localScale = Vector3.One;
+    }
 }

@@ -1,8 +1,77 @@
 namespace Ringspin.Progression;
 
-public class UIGetSkinPanel : BasePanel
+/// <summary>The new-top screen after every third win: the secret top just revealed, taken by watching an ad or declined for later.</summary>
+public partial class UIGetSkinPanel : BasePanel
 {
-    /// <summary>Makes the screen, hidden, under the canvas.</summary>
-    public static UIGetSkinPanel Create(Transform canvas) => ScreenBuilder.Panel<UIGetSkinPanel>(canvas, "UIGetSkinPanel");
+    public const float DeclineDelay = 2f;
 
+    public Button? btn_Ads;
+    public Button? btn_No;
+    public int m_TopID = 1;
+
+    [NonSerialized] private TimerHandle? _showNo;
+
+    protected override void Awake()
+    {
+        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
+        btn_No?.onClick.AddListener(BtnOnClick_No);
+    }
+
+    public void InitData(int topId) => m_TopID = topId;
+
+    public override void OnShowPanel()
+    {
+        base.OnShowPanel();
+        ProgressionUi.Show(btn_Ads, true);
+        ProgressionUi.Show(btn_No, false);
+        _showNo?.Cancel();
+        _showNo = Scheduler.Once(DeclineDelay, () => ProgressionUi.Show(btn_No, true), gameObject);
+        UpdateImage();
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADUnlockTopShow, TopData());
+    }
+
+    public void UpdateImage()
+    {
+        if (UIManager.Instance is { } ui && ui && ui.UIShowModel) ui.UIShowModel.ShowGetTop(m_TopID);
+        ShowPicture();
+    }
+
+    private EventHelperData TopData() => new()
+    {
+        topName = SkinController.Instance.GetSkinName(m_TopID),
+        topCount = SkinController.Instance.GetUnlockSkinCount().ToString(),
+    };
+
+    public void BtnOnClick_Ads()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADUnlockTopClick, TopData());
+        int id = m_TopID;
+        AdManager.Instance.ShowAD(ADSpot.GetTop, isSuccess =>
+        {
+            if (!isSuccess) return;
+            SkinController.Instance.GetSkin(id);
+            SkinController.Instance.WillGet(id);
+            SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADUnlockTopFinish, TopData());
+            // the player may have declined while the video played; the top is theirs either way
+            if (this && m_IsShowing) ReturnToHomePanel();
+        });
+    }
+
+    public void BtnOnClick_No()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADUnlockTopNo, new EventHelperData());
+        ReturnToHomePanel();
+    }
+
+    public void ReturnToHomePanel()
+    {
+        LevelController.Instance.CleanGarbage();
+        ClosePanel();
+        if (UIManager.Instance is not { } ui || !ui) return;
+        ui.uIGamePanel.ClosePanel();
+        ui.uIHomePanel.OpenPanel();
+        ui.uIHomePanel.UpdateRankSlider();
+    }
 }

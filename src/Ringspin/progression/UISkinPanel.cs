@@ -1,8 +1,252 @@
 namespace Ringspin.Progression;
 
-public class UISkinPanel : BasePanel
+/// <summary>
+/// The top collection: three pages of nine (normal, secret, premium). Owned tops can be chosen, locked ones
+/// inspected; page 1 sells a random locked normal top by a coin roulette and coins by ad, page 2 hands out a
+/// revealed secret top by ad, page 3 only tells where its tops come from.
+/// </summary>
+public partial class UISkinPanel : BasePanel
 {
-    /// <summary>Makes the screen, hidden, under the canvas.</summary>
-    public static UISkinPanel Create(Transform canvas) => ScreenBuilder.Panel<UISkinPanel>(canvas, "UISkinPanel");
+    public const float RouletteStep = 0.08f;
+    public const int RouletteFlashes = 6;
+    public const int AdCoins = 100;
 
+    public Image? img_Quality;
+    public Text? tmp_Quality;
+    public Text? tip;
+    public Button? btn_Close, btn_Preview, btn_Next, btn_Ads, btn_Unlock, btn_AdGet;
+    public Image? img_Bg;
+    public Image? img_Top;
+    public TopCell[] topCells = Array.Empty<TopCell>();
+    public Color Pink = new(1f, 0.45f, 0.7f);
+
+    public int m_PageIndex = 1;
+    public bool m_IsUnlocking;
+
+    private static readonly string[] QualityNames = { "普通", "史诗", "传说" };
+
+    protected override void Awake()
+    {
+        btn_Close?.onClick.AddListener(BtnOnClick_Close);
+        btn_Preview?.onClick.AddListener(BtnOnClick_Preview);
+        btn_Next?.onClick.AddListener(BtnOnClick_Next);
+        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
+        btn_Unlock?.onClick.AddListener(BtnOnClick_Unlock);
+        btn_AdGet?.onClick.AddListener(BtnOnClick_AdGet);
+        foreach (var cell in topCells) cell.skinPanel = this;
+    }
+
+    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
+    private static UIMenu? Menu => UIManager.Instance is { } ui && ui ? ui.uIMenu : null;
+
+    public override void OnShowPanel()
+    {
+        base.OnShowPanel();
+        ADInterface.Instance.canLoopBanner = false;
+        if (Home is { } home && home)
+        {
+            home._timer = 0;
+            home._isInHomePanel = false;
+        }
+        Menu?.ShowOrHideLevelAndSetting(false);
+        UpdateInfo();
+        AdManager.Instance.ShowAD(ADSpot.UISkinPanel);
+    }
+
+    public override void OnHidePanel()
+    {
+        base.OnHidePanel();
+        // closing stops the roulette's routine: the coins are paid, so the prize is handed over now
+        FinishRouletteAtOnce();
+        ADInterface.Instance.canLoopBanner = true;
+        if (Home is { } home && home) home._isInHomePanel = true;
+        Menu?.ShowOrHideLevelAndSetting(true);
+        AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UISkinPanel);
+    }
+
+    // leaving the game mid-roulette must not lose the paid prize either: the save is written right after
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) FinishRouletteAtOnce();
+    }
+
+    protected override void OnApplicationQuit() => FinishRouletteAtOnce();
+
+    // ---- refresh
+
+    public void UpdateInfo()
+    {
+        UpdateImg(-1);
+        UpdateCells();
+        UpdateBtn();
+        btnshow();
+    }
+
+    public void UpdateImg(int id)
+    {
+        int page = Math.Clamp(m_PageIndex, 1, 3);
+        if (img_Bg is not null) img_Bg.sprite = TopArt.PageBackground(page);
+        if (img_Top is not null) img_Top.sprite = TopArt.Top(id == -1 ? PlayerData.Instance.CurTopId : id);
+        if (id != -1 && UIManager.Instance is { } ui && ui && ui.UIShowModel) ui.UIShowModel.ShowTopById(id);
+        if (img_Quality is not null) img_Quality.color = TopArt.QualityColor(page);
+        if (tmp_Quality is not null) tmp_Quality.text = QualityNames[page - 1];
+    }
+
+    public void UpdateCells()
+    {
+        int page = Math.Clamp(m_PageIndex, 1, 3);
+        if (topCells.Length < 9) return;
+        for (int id = 9 * (page - 1); id < 9 * page; id++) topCells[id % 9].UpdateInfo(id, page);
+    }
+
+    public void UpdateBtn()
+    {
+        ProgressionUi.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= SkinController.RouletteCost);
+        switch (m_PageIndex)
+        {
+            case 1:
+                ProgressionUi.Show(tip, false);
+                ProgressionUi.Show(btn_AdGet, false);
+                ProgressionUi.Show(btn_Ads, true);
+                ProgressionUi.Show(btn_Unlock, true);
+                SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinShow, new EventHelperData());
+                break;
+            case 2:
+                ProgressionUi.Show(tip, false);
+                ProgressionUi.Show(btn_AdGet, true);
+                ProgressionUi.Show(btn_Ads, false);
+                ProgressionUi.Show(btn_Unlock, false);
+                break;
+            case 3:
+                if (tip is not null)
+                {
+                    tip.color = Pink;
+                    tip.text = "通过挑战赛获得";
+                }
+                ProgressionUi.Show(tip, true);
+                ProgressionUi.Show(btn_AdGet, false);
+                ProgressionUi.Show(btn_Ads, false);
+                ProgressionUi.Show(btn_Unlock, false);
+                break;
+        }
+        ProgressionUi.Show(btn_Preview, m_PageIndex != 1);
+        ProgressionUi.Show(btn_Next, m_PageIndex != 3);
+    }
+
+    /// <summary>The final say on the page's offers, also asked by the home screen for its red dot.</summary>
+    public void btnshow()
+    {
+        var save = PlayerData.Instance;
+        if (m_PageIndex == 1)
+        {
+            ProgressionUi.Show(btn_Ads, false);
+            ProgressionUi.Show(btn_Unlock, false);
+            var redPoint = Home is { } home && home ? home.obj_RedPoint2 : null;
+            redPoint.SetActiveEx(false);
+            int normalCount = save.playerData.SkinDict.Count / 3;
+            for (int id = 0; id < normalCount; id++)
+            {
+                if (SkinController.Instance.CheckSkinIsGet(id)) continue;
+                ProgressionUi.Show(btn_Ads, true);
+                ProgressionUi.Show(btn_Unlock, true);
+                redPoint.SetActiveEx(save.CurCoin >= SkinController.RouletteCost);
+                break;
+            }
+        }
+        else if (m_PageIndex == 2)
+        {
+            if (save.AvailableDict.Count == 0)
+            {
+                if (tip is not null)
+                {
+                    tip.text = "通关后通过观看广告获得";
+                    tip.color = Color.white;
+                }
+                ProgressionUi.Show(tip, true);
+                ProgressionUi.Show(btn_AdGet, false);
+            }
+            else
+            {
+                ProgressionUi.Show(btn_AdGet, true);
+            }
+            if (save.AvailableDict.Count == 9) ProgressionUi.Show(tip, false);
+        }
+    }
+
+    // ---- paging and closing
+
+    public void BtnOnClick_Preview()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        m_PageIndex = Math.Max(1, m_PageIndex - 1);
+        UpdateInfo();
+    }
+
+    public void BtnOnClick_Next()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        m_PageIndex = Math.Min(3, m_PageIndex + 1);
+        UpdateInfo();
+    }
+
+    public void BtnOnClick_Close()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        ClosePanel();
+        if (Home is { } home && home)
+        {
+            home.UpdateUIShowModel();
+            home.UpdateInfo();
+        }
+    }
+
+    // ---- advertisements
+
+    public void BtnOnClick_Ads()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        var save = PlayerData.Instance;
+        save.CurAdCoinClickCount++;
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinClick, new EventHelperData
+        {
+            clickCount = save.CurAdCoinClickCount.ToString(),
+            skinCount = SkinController.Instance.GetUnlockSkinCount().ToString(),
+        });
+        AdManager.Instance.ShowAD(ADSpot.GetCoin, isSuccess =>
+        {
+            if (!isSuccess) return;
+            save.CurAdCoinFinishCount++;
+            SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinFinish, new EventHelperData
+            {
+                clickCount = save.CurAdCoinClickCount.ToString(),
+                skinCount = SkinController.Instance.GetUnlockSkinCount().ToString(),
+                finishCount = save.CurAdCoinFinishCount.ToString(),
+            });
+            save.CurCoin += AdCoins;
+            if (this) UpdateInfo();
+            if (Home is { } home && home) home.UpdateBtnState();
+            Menu?.UpdateUI();
+        });
+    }
+
+    public void BtnOnClick_AdGet()
+    {
+        var save = PlayerData.Instance;
+        save.CurAdTopEpicClick++;
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.AdGetTopEpicClick, new EventHelperData { tempLevel = save.CurLevel });
+        AdManager.Instance.ShowAD(ADSpot.GetTopEpic, isSuccess =>
+        {
+            if (!isSuccess) return;
+            var revealed = Enumerable.Range(9, 9).Where(save.AvailableDict.ContainsKey).ToList();
+            if (revealed.Count > 0)
+            {
+                int id = RandomGet(revealed);
+                SkinController.Instance.WillGet(id);
+                SkinController.Instance.GetSkin(id);
+            }
+            if (this) UpdateInfo();
+            save.CurAdTopEpicFinish++;
+            SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.AdGetTopEpicFinish, new EventHelperData { tempLevel = save.CurLevel });
+        });
+    }
 }

@@ -1,0 +1,43 @@
+namespace Ringspin.Progression;
+
+/// <summary>Who owns which top, and the revealed secret tops waiting to be taken through an advertisement.</summary>
+public class SkinController : SingletonBase<SkinController>
+{
+    public const int TopCount = 27;
+    /// <summary>Price of one turn of the coin roulette on the normal page.</summary>
+    public const int RouletteCost = 1300;
+
+    private static PlayerData Save => PlayerData.Instance;
+
+    /// <summary>The top becomes owned and current; getting an owned top again repeats the report.</summary>
+    public void GetSkin(int id)
+    {
+        Save.playerData.SkinDict[id] = true;
+        Save.CurTopId = id;
+        SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.UnlockTop, new EventHelperData
+        {
+            topName = GetSkinName(id),
+            topCount = GetUnlockSkinCount().ToString(),
+        });
+    }
+
+    public string GetSkinName(int id) => id switch
+    {
+        >= 0 and <= 8 => "Top" + (id + 1),
+        >= 9 and <= 17 => "TopSecret" + (id - 8),
+        >= 18 and <= 26 => "TopVip" + (id - 17),
+        _ => "",
+    };
+
+    public int GetUnlockSkinCount() => Save.playerData.SkinDict.Values.Count(owned => owned);
+
+    public void Available(int id) => Save.AvailableDict.TryAdd(id, id);
+
+    public void WillGet(int id) => Save.AvailableDict.Remove(id);
+
+    /// <summary>Whether the top is owned; an id the record does not know is not.</summary>
+    public bool CheckSkinIsGet(int id) => Save.playerData.SkinDict.TryGetValue(id, out var owned) && owned;
+
+    /// <summary>The normal tops (ids 0 to 8) still locked, in id order.</summary>
+    public List<int> LockedNormalTops() => Enumerable.Range(0, 9).Where(id => !CheckSkinIsGet(id)).ToList();
+}

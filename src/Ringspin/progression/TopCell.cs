@@ -1,0 +1,83 @@
+namespace Ringspin.Progression;
+
+/// <summary>One of the nine cells of a collection page: the top's picture, tinted grey while locked, and a selection frame.</summary>
+public class TopCell : MonoBehaviour
+{
+    public Image? img_Mask;
+    public Image? img_Select;
+    public Image? img_Top;
+    public Image? img_Bg;
+    public Button? btn_Select;
+    public int TopID;
+    public Color _lockColor = Color.FromBytes(132, 132, 132, 255);
+
+    /// <summary>The collection screen this cell reports presses to.</summary>
+    public UISkinPanel? skinPanel;
+
+    protected override void Awake() => btn_Select?.onClick.AddListener(BtnOnClick_Select);
+
+    /// <summary>A cell: the selection frame peeking out behind the card, the picture, and the lock mask over it.</summary>
+    public static TopCell Create(Transform parent, string name, Vector2 pos, float size)
+    {
+        var root = ProgressionUi.Image(name, parent, pos, new Vector2(size), Color.clear);
+        var select = ProgressionUi.Image("img_Select", root.transform, Vector2.Zero, new Vector2(size + 14), ProgressionUi.Yellow, ProgressionUi.Rounded);
+        var bg = ProgressionUi.Card("img_Bg", root.transform, Vector2.Zero, new Vector2(size), Color.white);
+        var top = ProgressionUi.Image("img_Top", root.transform, new Vector2(0, 2), new Vector2(size * 0.8f), Color.white);
+        top.preserveAspect = true;
+        var mask = ProgressionUi.Image("img_Mask", root.transform, Vector2.Zero, new Vector2(size), Color.white);
+        var padlock = ProgressionUi.Image("Lock", mask.transform, new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, TopArt.Lock);
+        padlock.preserveAspect = true;
+        foreach (var g in new Graphic[] { select, bg, top, mask, padlock }) g.raycastTarget = false;
+        var cell = root.gameObject.AddComponent<TopCell>();
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        cell.btn_Select = button;
+        cell.img_Select = select;
+        cell.img_Bg = bg;
+        cell.img_Top = top;
+        cell.img_Mask = mask;
+        select.gameObject.SetActive(false);
+        return cell;
+    }
+
+    public void UpdateInfo(int topId, int pageIndex)
+    {
+        TopID = topId;
+        if (img_Mask is not null) img_Mask.sprite = TopArt.PageMask(pageIndex);
+        if (img_Top is not null) img_Top.sprite = TopArt.Top(topId);
+        if (SkinController.Instance.CheckSkinIsGet(topId))
+        {
+            ProgressionUi.Show(img_Mask, false);
+            ProgressionUi.Show(img_Select, topId == PlayerData.Instance.CurTopId);
+            Tint(Color.white);
+        }
+        else
+        {
+            // a locked top shows its mask (the lock) over the grey picture
+            ProgressionUi.Show(img_Mask, true);
+            ProgressionUi.Show(img_Select, false);
+            Tint(_lockColor);
+        }
+    }
+
+    public void ShowSelect() => ProgressionUi.Show(img_Select, true);
+
+    public void HideSelect() => ProgressionUi.Show(img_Select, false);
+
+    public bool IsSelectShown => img_Select is not null && img_Select && img_Select.gameObject.activeSelf;
+
+    public void BtnOnClick_Select()
+    {
+        AudioManager.PlaySound(SoundName.Click);
+        if (SkinController.Instance.CheckSkinIsGet(TopID)) PlayerData.Instance.CurTopId = TopID;
+        if (skinPanel is null || !skinPanel) return;
+        skinPanel.UpdateCells();
+        skinPanel.UpdateImg(TopID);
+    }
+
+    private void Tint(Color c)
+    {
+        if (img_Top is not null) img_Top.color = c;
+        if (img_Bg is not null) img_Bg.color = c;
+    }
+}
