@@ -86,12 +86,4 @@ internal static class ResultLinks
         }
         return sprite;
     }
-
-    // ---- challenge prize view
-
-    public static void OpenChest(GameObject? challengeReward) { /* until the prize view lands: the chest has no animation yet */ }
-
-    public static void ShowTop(GameObject? challengeReward, int id) { /* until the prize view lands */ }
-
-    public static void HideModel(GameObject? challengeReward) { /* until the prize view lands */ }
 }

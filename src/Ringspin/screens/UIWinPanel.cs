@@ -30,7 +30,7 @@ public class UIWinPanel : BasePanel
     public CanvasGroup canvasGroup_Normal = null!;
     public Transform Trans_ChallengeCoinFlyRoot = null!;
     /// <summary>The prize chest and the won top turning above it.</summary>
-    public GameObject challengeReward = null!;
+    public ChallengeReward challengeReward = null!;
     /// <summary>The frame around the prize view.</summary>
     public GameObject obj_ChallengeReward = null!;
     /// <summary>The wins towards the next secret top, beside the bar.</summary>
@@ -110,13 +110,15 @@ public class UIWinPanel : BasePanel
             canvasGroup_Normal.alpha = 0;
             tmp_Prize.text = PrizeText(ChallengeController.Instance.GetConfig(level.m_ChallengeID));
             obj_ChallengeReward.SetActiveEx(true);
-            challengeReward.SetActiveEx(true);
+            challengeReward.gameObject.SetActiveEx(true);
+            // a chest left open by an earlier prize shuts again
+            challengeReward.chestAnim?.Idle();
             btn_Open.gameObject.SetActiveEx(true);
             return;
         }
         canvasGroup_Normal.alpha = 1;
         obj_ChallengeReward.SetActiveEx(false);
-        challengeReward.SetActiveEx(false);
+        challengeReward.gameObject.SetActiveEx(false);
         UpdateNormalInOpenPanel();
     }
 
@@ -276,7 +278,7 @@ public class UIWinPanel : BasePanel
     {
         btn_Open.gameObject.SetActiveEx(false);
         AudioManager.PlaySound(SoundName.Click);
-        ResultLinks.OpenChest(challengeReward);
+        challengeReward.OpenChest();
 
         int challengeID = LevelController.Instance.m_ChallengeID;
         ResultLinks.SetHomeChallengeID(challengeID);
@@ -293,14 +295,14 @@ public class UIWinPanel : BasePanel
         {
             ResultLinks.GetSkin(rewardId);
             ResultLinks.UpdateMenuUI();
-            Scheduler.Once(1f, () => ResultLinks.ShowTop(challengeReward, rewardId), gameObject);
+            Scheduler.Once(1f, () => challengeReward.ShowTop(rewardId), gameObject);
         }
 
         Scheduler.Once(5f, () =>
         {
             obj_ChallengeReward.SetActiveEx(false);
-            challengeReward.SetActiveEx(false);
-            ResultLinks.HideModel(challengeReward);
+            challengeReward.gameObject.SetActiveEx(false);
+            challengeReward.HideModel();
             canvasGroup_Normal.alpha = 1;
             UpdateNormalInOpenPanel();
         }, gameObject);

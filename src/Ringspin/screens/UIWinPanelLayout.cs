@@ -62,22 +62,59 @@ internal static class UIWinPanelLayout
         Label(frame, "Caption", "首次通关奖励", 0, 165, 400, 50, 30, Ink);
         p.tmp_Prize = Label(frame, "tmp_Prize", "", 0, -150, 420, 56, 36, Gold, outline: 3);
 
-        p.challengeReward = Node(root, "ChallengeReward").Place(0, 10, 240, 220).gameObject;
-        var chest = p.challengeReward.transform;
-        Picture(chest, "Light", 0, 0, 300, 260, Gold.WithAlpha(0.45f), Glow);
-        Picture(chest, "Chest", 0, -25, 200, 130, new Color(0.62f, 0.36f, 0.16f), Round);
-        Picture(chest, "Lid", 0, 48, 216, 58, new Color(0.76f, 0.46f, 0.2f), Round);
-        Picture(chest, "Band", 0, 5, 40, 172, Gold, Round);
-        Picture(chest, "Lock", 0, 20, 30, 30, new Color(0.55f, 0.3f, 0.08f), Circle);
-        p.Trans_ChallengeCoinFlyRoot = Node(chest, "Trans_ChallengeCoinFlyRoot").Place(0, 40, 10, 10);
+        var prize = Node(root, "ChallengeReward").Place(0, 10, 260, 240);
+        Picture(prize, "Light", 0, 0, 320, 280, Gold.WithAlpha(0.45f), Glow);
+        var burst = Picture(prize, "OpenBurst", 0, 10, 300, 300, Color.white.WithAlpha(0.85f), Glow);
+        burst.gameObject.SetActive(false);
+        p.Trans_ChallengeCoinFlyRoot = Node(prize, "Trans_ChallengeCoinFlyRoot").Place(0, 20, 10, 10);
+        p.challengeReward = prize.gameObject.AddComponent<ChallengeReward>();
+        p.challengeReward.obj_Effect = burst.gameObject;
+        BuildPrizeStage(p.challengeReward);
         p.btn_Open = Button(root, "btn_Open", "打开宝箱", 0, -285, 340, 116, Skin.Green, 42);
 
         p.obj_ChallengeReward.SetActive(false);
-        p.challengeReward.SetActive(false);
+        p.challengeReward.gameObject.SetActive(false);
         p.btn_Open.gameObject.SetActive(false);
         p.btn_Continue.gameObject.SetActive(false);
         p.btn_FinishAdContinue.gameObject.SetActive(false);
         p.trans_Slider.gameObject.SetActive(false);
         EndArt();
+    }
+
+    /// <summary>Where the prize chest stands in the world: away from the arena, the showcases and the chest screen.</summary>
+    public static readonly Vector3 PrizeStageOrigin = new(-4000, 0, 0);
+
+    /// <summary>
+    /// The 3D chest, the spot above it where a won top turns, and a camera that draws them over the prize view's
+    /// part of the screen. The stage shows exactly while the prize view does.
+    /// </summary>
+    private static void BuildPrizeStage(ChallengeReward reward)
+    {
+        var stage = new GameObject("ChallengeRewardStage");
+        stage.transform.position = PrizeStageOrigin;
+        stage.layer = LayerMask.Preview;
+        var chest = UIOpenChestPanel.MakeChest(stage.transform, "PrizeChest");
+        chest.transform.localPosition = new Vector3(0, -0.6f, 0);
+        reward.chestAnim = chest;
+        var topRoot = new GameObject("TopRoot", stage.transform);
+        topRoot.layer = LayerMask.Preview;
+        topRoot.transform.localPosition = new Vector3(0, 1.3f, 0);
+        topRoot.transform.localScale = new Vector3(0.8f);
+        reward.TopRoot = topRoot.transform;
+
+        var camGo = new GameObject("PrizeCamera", stage.transform);
+        camGo.layer = LayerMask.Preview;
+        camGo.transform.localPosition = new Vector3(0, 2.4f, -6.2f);
+        camGo.transform.LookAt(PrizeStageOrigin + new Vector3(0, 0.3f, 0));
+        var camera = camGo.AddComponent<Camera>();
+        camera.renderOverUI = true;
+        camera.clearFlags = CameraClearFlags.Depth;
+        camera.cullingMask = 1 << LayerMask.Preview;
+        camera.fieldOfView = 40;
+        // the prize view's square in the middle of the screen: 360 x 360 logical pixels around its centre
+        camera.rect = new Rect((270 - 180) / 540f, (480 + 10 - 180) / 960f, 360 / 540f, 360 / 960f);
+
+        stage.SetActive(false);
+        reward.gameObject.AddComponent<ShownWith>().target = stage;
     }
 }

@@ -204,19 +204,30 @@ public class UIWinPanelTests : ResultsFixture
 
         Assert.Equal(0f, Win.canvasGroup_Normal.alpha);
         Assert.True(Win.obj_ChallengeReward.activeSelf);
+        var prize = Win.challengeReward;
+        var stage = prize.chestAnim!.transform.parent!.gameObject;
+        Assert.True(stage.activeInHierarchy);
         Assert.Equal(0, Save.CurCoin);
         Press(Win.btn_Open);
+        Assert.True(prize.chestAnim!.m_IsOpened);
         Assert.False(Win.btn_Open.gameObject.activeSelf);
         Assert.True(ChallengeController.Instance.GetData(challengeID)!.isGotReward);
         Assert.Equal(config.coinNum, Save.CurCoin);
         Assert.Equal(topAfter, Save.CurTopId);
         if (config.rewardId >= 0) Assert.True(Save.playerData.SkinDict[config.rewardId]);
 
-        StepSeconds(4.9);
+        bool wonTop = config.rewardId >= 0 && !prizeOwned;
+        StepSeconds(1.05);
+        // a top newly won turns above the chest; coins alone fly to the top bar
+        Assert.Equal(wonTop, prize.curTop is { } shown && shown.activeInHierarchy && shown.layer == LayerMask.Preview);
+
+        StepSeconds(3.85);
         Assert.Equal(0f, Win.canvasGroup_Normal.alpha);
         StepSeconds(0.15);
         Assert.Equal(1f, Win.canvasGroup_Normal.alpha);
         Assert.False(Win.obj_ChallengeReward.activeSelf);
+        Assert.False(stage.activeSelf);
+        Assert.False(prize.curTop is { } left && left.activeSelf);
         Assert.Equal(config.coinNum + 70, Save.CurCoin);
         Assert.Equal(10, Win.m_Mul);
         Assert.Equal(["Level-" + (10000 + challengeID)], Reports("ADCoinManyTimesShow"));
