@@ -94,11 +94,12 @@ internal static class UIWinPanelLayout
         stage.transform.position = PrizeStageOrigin;
         stage.layer = LayerMask.Preview;
         var chest = UIOpenChestPanel.MakeChest(stage.transform, "PrizeChest");
-        chest.transform.localPosition = new Vector3(0, -0.6f, 0);
+        chest.transform.localPosition = new Vector3(0, -0.75f, 0);
+        chest.transform.localScale = new Vector3(1.3f);
         reward.chestAnim = chest;
         var topRoot = new GameObject("TopRoot", stage.transform);
         topRoot.layer = LayerMask.Preview;
-        topRoot.transform.localPosition = new Vector3(0, 1.3f, 0);
+        topRoot.transform.localPosition = new Vector3(0, 1.45f, 0);
         topRoot.transform.localScale = new Vector3(0.8f);
         reward.TopRoot = topRoot.transform;
 
