@@ -30,5 +30,5 @@ public static class ArtNodes
     public static Material Unlit(Color tint, string name = "") => new(tint, ShaderKind.Unlit) { name = name };
 
     /// <summary>Added on top of what is behind (light, sparks, auras); vertex alpha is the strength.</summary>
-    public static Material Glow(Color tint, string name = "") => new(tint, ShaderKind.Glow) { name = name };
+    public static Material Glow(Color tint, string name = "") => new(tint, ShaderKind.Glow) { name = name, doubleSided = true };
 }

@@ -15,13 +15,17 @@ public static partial class ArtRegistry
     public static IEnumerable<string> Paths => Registered.Select(r => r.path);
 
     /// <summary>
-    /// Makes every template now instead of on first use: about a fifth of a second in all, which a loading
-    /// screen can hide, after which building any level only copies templates.
+    /// Makes every template now instead of on first use, after which building any level only copies
+    /// templates. Pictures (sprites, level pictures) are left to be painted when a screen first shows them.
     /// </summary>
     public static void Prewarm()
     {
-        foreach (var (_, load) in Registered) load();
+        foreach (var (path, load) in Registered)
+            if (!IsPicture(path)) load();
     }
+
+    public static bool IsPicture(string path) =>
+        path.StartsWith("Sprites/", StringComparison.Ordinal) || path.StartsWith(LevelPicturePrefix, StringComparison.Ordinal);
 
     private static void Register<T>(string path, Func<T> factory) where T : class
     {

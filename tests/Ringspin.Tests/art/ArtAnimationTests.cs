@@ -89,14 +89,13 @@ public class ArtAnimationTests : ArtFixture
     public void The_hit_spark_plays_out_and_replays_when_switched_off_and_on()
     {
         var fx = Place("Effect/VFX_Hit");
-        var shard = fx.transform.GetChild(1);
-        Step(1);
-        float early = shard.localScale.X;
-        Assert.True(early > 0.01f);
+        var bursts = fx.GetComponentsInChildren<ParticleBurst>();
+        Assert.True(bursts.Length >= 2);
+        Assert.All(bursts, b => Assert.True(b.isPlaying));
         StepSeconds(0.6);
-        Assert.True(shard.localScale.X < 1e-3f, "the spark should be spent");
+        Assert.All(bursts, b => Assert.False(b.isPlaying, "the spark should be spent"));
         fx.SetActive(false);
         fx.SetActive(true);
-        Assert.True(shard.localScale.X > 0.05f, "switching it on again restarts it");
+        Assert.All(bursts, b => Assert.True(b.isPlaying, "switching it on again restarts it"));
     }
 }

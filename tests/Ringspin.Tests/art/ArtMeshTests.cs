@@ -7,7 +7,7 @@ public class ArtMeshTests : ArtFixture
     public void Every_template_mesh_is_well_formed_and_faces_its_normals()
     {
         // pictures are checked elsewhere; here every template the registry makes
-        var paths = ArtRegistry.Paths.Where(p => !p.StartsWith("Sprites/", StringComparison.Ordinal) && !p.StartsWith("LevelImg/", StringComparison.Ordinal)).ToList();
+        var paths = ArtRegistry.Paths.Where(p => !ArtRegistry.IsPicture(p)).ToList();
         Assert.NotEmpty(paths);
         var checkedMeshes = new HashSet<Mesh>();
         foreach (var path in paths)

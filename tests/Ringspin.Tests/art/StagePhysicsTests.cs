@@ -87,7 +87,7 @@ public class StagePhysicsTests : ArtFixture
         for (int n = 1; n <= 14; n++)
         {
             var ring = Load("EnemyPoint/EnemyPoint" + n);
-            Assert.True(ring.transform.childCount >= 15, $"ring {n} is short");
+            Assert.True(ring.transform.childCount >= 12, $"ring {n} is short");
             var prev = Vector3.Zero;
             for (int i = 0; i < ring.transform.childCount; i++)
             {

@@ -1,6 +1,6 @@
 namespace Ringspin.Art;
 
-/// <summary>Meshes shared by the effects: soft discs, rings of light, sparkle stars, shards, hexagons.</summary>
+/// <summary>Meshes shared by the effects: soft discs, rings of light, hexagons.</summary>
 public static class EffectMeshes
 {
     /// <summary>A flat disc facing up whose strength runs from <paramref name="inner"/> at the centre to zero at the rim.</summary>
@@ -49,21 +49,6 @@ public static class EffectMeshes
         return b.ToMesh("LightRing");
     }
 
-    /// <summary>A four-pointed star standing upright, seen from both sides (a sparkle).</summary>
-    public static Mesh Sparkle(Color color)
-    {
-        var b = new MeshBuilder();
-        var pts = Polygon.Star(4, 0.5f, 0.12f, 90f);
-        foreach (var n in new[] { -Vector3.UnitZ, Vector3.UnitZ })
-        {
-            int c = b.Vertex(Vector3.Zero, n, color);
-            int s = b.VertexCount;
-            foreach (var p in pts) b.Vertex(new Vector3(p.X, p.Y, 0), n, color with { a = 0.25f });
-            for (int i = 0; i < pts.Count; i++) b.Triangle(c, s + i, s + (i + 1) % pts.Count, n);
-        }
-        return b.ToMesh("Sparkle");
-    }
-
     /// <summary>A hexagon tile outline of light lying flat, with a faint fill (the falling-tile warnings).</summary>
     public static Mesh HexFlash(float radius, Color color)
     {
@@ -85,16 +70,5 @@ public static class EffectMeshes
             b.Quad(i0, o0, o1, i1, up);
         }
         return b.ToMesh("HexFlash");
-    }
-
-    /// <summary>A small pointed shard along +z (a spark's streak).</summary>
-    public static Mesh Shard(Color color)
-    {
-        var b = new MeshBuilder();
-        var keep = b.Transform;
-        b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2) * keep;
-        b.Lathe(new[] { new ProfilePoint(0, -0.5f, color with { a = 0.2f }), new ProfilePoint(0.3f, 0.1f, color, true), new ProfilePoint(0, 0.5f, Color.white) }, 4, 45, true);
-        b.Transform = keep;
-        return b.ToMesh("Shard");
     }
 }

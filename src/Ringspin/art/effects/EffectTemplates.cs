@@ -14,31 +14,43 @@ public static class EffectTemplates
     /// <summary>The flashes sit on a tile as its child at scale 1, so they share the tile's size.</summary>
     public const float HexRadius = StageParts.HexRadius;
 
+    /// <summary>A burst of hot sparks round a white flash, replayed each time the pool switches it on.</summary>
     public static GameObject BuildHit()
     {
         var root = GameObject.CreateTemplate("VFX_Hit");
-        var core = new MeshBuilder();
-        var star = EffectMeshes.Sparkle(new Color(1f, 0.95f, 0.7f));
-        var starB = new MeshBuilder();
-        // three crossed stars read as a burst from any side
-        foreach (var rot in new[] { Matrix4x4.Identity, Matrix4x4.CreateRotationY(MathF.PI / 2), Matrix4x4.CreateRotationX(MathF.PI / 2) })
-        {
-            starB.Transform = rot;
-            AppendMesh(starB, star);
-        }
-        ArtNodes.Mesh("Core", root.transform, starB.ToMesh("HitCore"), ArtNodes.Glow(Color.white, "Hit core"));
-        var shard = EffectMeshes.Shard(new Color(1f, 0.78f, 0.25f));
-        var shardMat = ArtNodes.Glow(Color.white, "Hit shard");
-        var dirs = new List<Vector3>();
-        for (int i = 0; i < 9; i++)
-        {
-            float a = MathF.Tau * i / 9 + 0.3f;
-            float up = 0.15f + 0.55f * ((i * 7) % 5) / 4f;
-            dirs.Add(Vector3.Normalize(new Vector3(MathF.Cos(a), up, MathF.Sin(a))));
-            ArtNodes.Mesh("Shard" + i, root.transform, shard, shardMat);
-        }
-        var burst = root.AddComponent<SparkBurst>();
-        burst.directions = dirs.ToArray();
+        var sparks = root.AddComponent<ParticleBurst>();
+        sparks.count = 14;
+        sparks.lifetime = 0.35f;
+        sparks.minSpeed = 2.5f;
+        sparks.maxSpeed = 6f;
+        sparks.drag = 4f;
+        sparks.gravity = 4f;
+        sparks.shape = ParticleShape.Spark;
+        sparks.startSize = 0.16f;
+        sparks.endSize = 0.03f;
+        sparks.startColor = new Color(1f, 0.95f, 0.6f);
+        sparks.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+        sparks.stretch = 0.06f;
+        var flash = ArtNodes.Node("Flash", root.transform).AddComponent<ParticleBurst>();
+        flash.count = 1;
+        flash.lifetime = 0.18f;
+        flash.lifetimeJitter = 0f;
+        flash.minSpeed = flash.maxSpeed = 0f;
+        flash.shape = ParticleShape.SoftDot;
+        flash.startSize = 1.1f;
+        flash.endSize = 0.3f;
+        flash.startColor = new Color(1f, 1f, 0.9f, 0.95f);
+        flash.endColor = new Color(1f, 0.8f, 0.4f, 0f);
+        var ring = ArtNodes.Node("Ring", root.transform).AddComponent<ParticleBurst>();
+        ring.count = 1;
+        ring.lifetime = 0.25f;
+        ring.lifetimeJitter = 0f;
+        ring.minSpeed = ring.maxSpeed = 0f;
+        ring.shape = ParticleShape.Ring;
+        ring.startSize = 0.3f;
+        ring.endSize = 1.4f;
+        ring.startColor = new Color(1f, 0.9f, 0.5f, 0.9f);
+        ring.endColor = new Color(1f, 0.6f, 0.2f, 0f);
         return root;
     }
 
@@ -50,6 +62,26 @@ public static class EffectTemplates
         var blink = root.AddComponent<Blink>();
         blink.period = red ? 0.24f : 0.36f;
         return root;
+    }
+
+    /// <summary>Star glints that rise round a premium top, over and over.</summary>
+    public static void AddSparkles(GameObject node, Color color)
+    {
+        var p = node.AddComponent<ParticleBurst>();
+        p.count = 6;
+        p.loop = true;
+        p.followObject = true;
+        p.lifetime = 1.1f;
+        p.lifetimeJitter = 0.5f;
+        p.minSpeed = 0.25f;
+        p.maxSpeed = 0.7f;
+        p.spreadAngle = 70f;
+        p.drag = 0.5f;
+        p.shape = ParticleShape.Star;
+        p.startSize = 0.2f;
+        p.endSize = 0f;
+        p.startColor = Palette.Lighten(color, 0.35f);
+        p.endColor = color with { a = 0 };
     }
 
     /// <summary>Copies a finished mesh into a builder (placed by the builder's transform).</summary>

@@ -34,6 +34,19 @@ public static class ChestTemplates
         ArtNodes.Mesh("Rays", fx.transform, RaysMesh(), ArtNodes.Glow(Color.white, "Chest light"));
         ArtNodes.Mesh("Glow", fx.transform, EffectMeshes.SoftDisc(1.1f, new Color(1f, 0.95f, 0.6f, 0.9f), new Color(1f, 0.75f, 0.2f, 0.6f)), ArtNodes.Glow(Color.white, "Chest glow"), new Vector3(0, 0.02f, 0));
         fx.AddComponent<Spin>().degreesPerSecond = 70f;
+        var stars = ArtNodes.Node("Stars", fx.transform).AddComponent<ParticleBurst>();
+        stars.count = 10;
+        stars.loop = true;
+        stars.lifetime = 0.9f;
+        stars.minSpeed = 1.2f;
+        stars.maxSpeed = 2.6f;
+        stars.spreadAngle = 35f;
+        stars.gravity = 1.5f;
+        stars.shape = ParticleShape.Star;
+        stars.startSize = 0.22f;
+        stars.endSize = 0.04f;
+        stars.startColor = new Color(1f, 0.95f, 0.6f);
+        stars.endColor = new Color(1f, 0.7f, 0.2f, 0f);
         var pulse = fx.AddComponent<Pulse>();
         pulse.amount = 0.08f;
         pulse.period = 0.6f;
@@ -42,7 +55,16 @@ public static class ChestTemplates
         var anim = root.AddComponent<Animator>();
         anim.runtimeAnimatorController = Controller();
         ArtBehaviours.Chest(root);
+        // chests are only ever shown by the screens, drawn over the interface
+        SetLayer(root.transform, LayerMask.Preview);
         return root;
+    }
+
+    /// <summary>Puts a whole tree on one layer.</summary>
+    public static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static void Lid(GameObject chest, float angle)

@@ -64,6 +64,8 @@ public static class TrophyTemplates
         ArtNodes.Mesh("Model", root.transform, b.ToMesh("Trophy" + id), ArtNodes.Lit(0.85f, "Trophy" + id), shadow: true);
         ArtNodes.Mesh("Shine", root.transform, glow.ToMesh("TrophyShine" + id), ArtNodes.Unlit(new Color(1f, 1f, 0.9f), "Trophy shine"));
         root.AddComponent<Spin>().degreesPerSecond = 30f;
+        // trophies stand in the home screen's showcase, drawn over the interface
+        ChestTemplates.SetLayer(root.transform, LayerMask.Preview);
         return root;
     }
 

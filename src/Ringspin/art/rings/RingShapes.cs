@@ -10,6 +10,13 @@ public static class RingShapes
     public const int Count = 14;
     public const float Step = 0.045f;
 
+    /// <summary>
+    /// Every shape below is drawn for a reach of about one to two units; arms are this much of that, so an
+    /// opponent's ring reaches about as far as a full stroke of the player's does and tops that start apart
+    /// are not already in each other's reach.
+    /// </summary>
+    public const float Reach = 0.65f;
+
     /// <summary>Arm <paramref name="n"/> (1 to 14) as a list of segment positions.</summary>
     public static List<Vector3> Arm(int n)
     {
@@ -30,7 +37,7 @@ public static class RingShapes
             13 => t => new(t * 1.5f, 0.18f * Tri(t * 4)),
             _ => t => new(t * 2.1f, 0.3f * MathF.Sin(t * MathF.Tau * 0.9f)),
         };
-        return Resample(curve);
+        return Resample(t => curve(t) * Reach);
     }
 
     private static Vector2 Arc(float t, float length, float turnDeg)

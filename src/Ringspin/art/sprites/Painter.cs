@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringspin.Art;
 
 /// <summary>Paints shapes into a picture with solid colours or gradients.</summary>
@@ -5,6 +7,8 @@ public static class Painter
 {
     public static void Fill(PixelImage img, Shape s, Color c) => Fill(img, s, _ => c);
 
+    // pictures are painted once each, so the loops must run fast the first time, not after warming up
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fill(PixelImage img, Shape s, Func<Vector2, Color> paint)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(s.Min.X) - 1), y0 = Math.Max(0, (int)MathF.Floor(s.Min.Y) - 1);

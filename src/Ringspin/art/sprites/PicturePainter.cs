@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringspin.Art;
 
 /// <summary>Pictures rendered from the models: top icons and the level pictures of the home screen and challenge list.</summary>
@@ -29,9 +31,13 @@ public static class PicturePainter
         var layout = new StageLayout(spec);
         float reach = layout.Reach;
         float low = layout.LowestTop;
-        var target = new Vector3(0, low * 0.5f - 0.6f, 0.4f);
-        r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f), target, 40);
-        r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(spec.Theme.Id)) ?? BackgroundBuilder.Build(spec.Theme), Matrix4x4.CreateScale(2));
+        // aim at the middle of all the floors, so a drop stage's tiers all stay in the picture
+        var middle = layout.Floors.Aggregate(Vector3.Zero, (a, f) => a + f.Center) / Math.Max(1, layout.Floors.Count);
+        var target = new Vector3(middle.X * 0.5f, low * 0.5f - 0.6f, middle.Z + 0.4f);
+        r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f - low * 0.7f), target, 40);
+        // the camera looks down on the stage, so the sky dome would only be painted over; the backdrop stands in
+        r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(spec.Theme.Id)) ?? BackgroundBuilder.Build(spec.Theme), Matrix4x4.CreateScale(2),
+            t => t.name == BackgroundBuilder.SkyNode);
         r.DrawTree(Resources.Load<GameObject>(StageBuilder.PathOf(stage)) ?? StageBuilder.Build(spec), Matrix4x4.Identity);
         var img = r.Finish();
         RoundCorners(img, 18f);
@@ -39,6 +45,8 @@ public static class PicturePainter
     }
 
     /// <summary>Rings the opaque parts of a picture with an outline <paramref name="width"/> pixels wide.</summary>
+    // pictures are painted once each, so the loops must run fast the first time, not after warming up
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Outline(PixelImage src, Color color, float width)
     {
         var o = new PixelImage(src.Width, src.Height);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringspin.Art;
 
 /// <summary>
@@ -24,6 +26,8 @@ public sealed class PixelImage
     }
 
     /// <summary>Lays <paramref name="c"/> over the pixel with the given coverage (0..1).</summary>
+    // pictures are painted once each, so the loops must run fast the first time, not after warming up
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Color c, float coverage = 1f)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
@@ -75,6 +79,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Averages factor x factor blocks (the supersampled renders come out through this).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage Downsample(int factor)
     {
         var o = new PixelImage(Width / factor, Height / factor);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringspin.Art;
 
 /// <summary>
@@ -60,19 +62,20 @@ public sealed class SoftRenderer
     }
 
     /// <summary>Draws every active mesh of an object tree (templates included), placed by <paramref name="rootPose"/>.</summary>
-    public void DrawTree(GameObject root, Matrix4x4 rootPose)
+    public void DrawTree(GameObject root, Matrix4x4 rootPose, Func<Transform, bool>? skip = null)
     {
         var rootInv = Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         var opaque = new List<(Mesh, Matrix4x4, Material)>();
         var glow = new List<(Mesh, Matrix4x4, Material)>();
-        Collect(root.transform, rootInv * rootPose, opaque, glow, true);
+        Collect(root.transform, rootInv * rootPose, opaque, glow, true, skip);
         foreach (var (m, w, mat) in opaque) Draw(m, w, mat);
         foreach (var (m, w, mat) in glow) Draw(m, w, mat);
     }
 
-    private static void Collect(Transform t, Matrix4x4 fix, List<(Mesh, Matrix4x4, Material)> opaque, List<(Mesh, Matrix4x4, Material)> glow, bool isRoot)
+    private static void Collect(Transform t, Matrix4x4 fix, List<(Mesh, Matrix4x4, Material)> opaque, List<(Mesh, Matrix4x4, Material)> glow, bool isRoot, Func<Transform, bool>? skip)
     {
         if (!isRoot && !t.gameObject.activeSelf) return;
+        if (skip?.Invoke(t) == true) return;
         var mf = t.gameObject.GetComponent<MeshFilter>();
         var mr = t.gameObject.GetComponent<MeshRenderer>();
         if (mf?.mesh is { } mesh && mr is { enabled: true, material: { } mat })
@@ -80,9 +83,11 @@ public sealed class SoftRenderer
             var world = t.localToWorldMatrix * fix;
             (mat.shader == ShaderKind.Glow || mat.color.a < 0.999f ? glow : opaque).Add((mesh, world, mat));
         }
-        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), fix, opaque, glow, false);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), fix, opaque, glow, false, skip);
     }
 
+    // pictures are painted once each, so the loops must run fast the first time, not after warming up
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Mesh mesh, Matrix4x4 world, Material mat)
     {
         var v = mesh.vertices;
@@ -128,6 +133,7 @@ public sealed class SoftRenderer
         return new Vector3(_w * 0.5f + p.X / p.Z * _focal, _h * 0.5f - p.Y / p.Z * _focal, p.Z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Raster(Vector3 p0, Vector3 p1, Vector3 p2, int i0, int i1, int i2, Vector3[] wp, Vector3[] wn, Color[] vc, Material mat, float area)
     {
         int minX = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
@@ -141,18 +147,26 @@ public sealed class SoftRenderer
         Color c0 = vc.Length > i0 ? vc[i0] : Color.white, c1 = vc.Length > i1 ? vc[i1] : Color.white, c2 = vc.Length > i2 ? vc[i2] : Color.white;
         bool glow = mat.shader == ShaderKind.Glow;
         bool blend = !glow && mat.color.a < 0.999f;
+        // barycentric weights are linear along a row: w = a * x + k(row); each row only walks the span
+        // where all three are positive, so long thin triangles cost what they cover
+        float a0 = (p1.Y - p2.Y) * invArea, a1 = (p2.Y - p0.Y) * invArea;
         for (int y = minY; y <= maxY; y++)
         {
             float py = y + 0.5f;
-            for (int x = minX; x <= maxX; x++)
+            float k0 = (p1.X * (p2.Y - py) - p2.X * (p1.Y - py)) * invArea;
+            float k1 = (p2.X * (p0.Y - py) - p0.X * (p2.Y - py)) * invArea;
+            float lo = minX, hi = maxX + 1;
+            if (!Span(a0, k0, ref lo, ref hi) || !Span(a1, k1, ref lo, ref hi) || !Span(-a0 - a1, 1 - k0 - k1, ref lo, ref hi)) continue;
+            int x0 = Math.Max(minX, (int)MathF.Ceiling(lo - 0.5f)), x1 = Math.Min(maxX, (int)MathF.Floor(hi - 0.5f));
+            for (int x = x0; x <= x1; x++)
             {
                 float px = x + 0.5f;
-                float w0 = ((p1.X - px) * (p2.Y - py) - (p2.X - px) * (p1.Y - py)) * invArea;
-                float w1 = ((p2.X - px) * (p0.Y - py) - (p0.X - px) * (p2.Y - py)) * invArea;
+                float w0 = a0 * px + k0;
+                float w1 = a1 * px + k1;
                 float w2 = 1 - w0 - w1;
                 if (w0 < 0 || w1 < 0 || w2 < 0) continue;
-                float z = w0 * p0.Z + w1 * p1.Z + w2 * p2.Z;
                 int idx = y * _w + x;
+                float z = w0 * p0.Z + w1 * p1.Z + w2 * p2.Z;
                 if (z >= _depth[idx]) continue;
                 float b0 = w0, b1 = w1, b2 = w2;
                 if (persp)
@@ -194,6 +208,17 @@ public sealed class SoftRenderer
         }
     }
 
+    /// <summary>Narrows [lo, hi) to where a * x + c is not negative; false when nothing is left.</summary>
+    private static bool Span(float a, float c, ref float lo, ref float hi)
+    {
+        const float eps = 1e-7f;
+        if (MathF.Abs(a) < eps) return c >= -eps;
+        float x = -c / a;
+        if (a > 0) lo = MathF.Max(lo, x); else hi = MathF.Min(hi, x);
+        return lo < hi;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Shade(Color baseC, Vector3 n, Vector3 pos, Material mat)
     {
         var albedo = new Vector3(baseC.r, baseC.g, baseC.b);
@@ -216,6 +241,7 @@ public sealed class SoftRenderer
         return Vector3.Min(Vector3.One, diffuse + env + tint * spec * light + emission);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage Finish()
     {
         var big = new PixelImage(_w, _h);

@@ -10,6 +10,7 @@ public static class BackgroundBuilder
     public const float DomeRadius = 40f;
     public const float GroundY = -7f;
     public const float GroundRadius = 39f;
+    public const string SkyNode = "Sky";
 
     public static string PathOf(int theme) => "Stages/Bg" + theme;
 
@@ -18,7 +19,7 @@ public static class BackgroundBuilder
     public static GameObject Build(StageTheme th)
     {
         var root = GameObject.CreateTemplate(th.BackgroundName);
-        ArtNodes.Mesh("Sky", root.transform, Dome(th), ArtNodes.Unlit(Color.white, th.Title + " sky"));
+        ArtNodes.Mesh(SkyNode, root.transform, Dome(th), ArtNodes.Unlit(Color.white, th.Title + " sky"));
         ArtNodes.Mesh("Ground", root.transform, Ground(th), ArtNodes.Lit(0, th.Title + " ground"));
         var props = new MeshBuilder();
         var glow = new MeshBuilder();
@@ -94,8 +95,9 @@ public static class BackgroundBuilder
             float r = Rand(30f, 34f, rng);
             var p = new Vector3(r * MathF.Cos(a * MathEx.Deg2Rad), GroundY - 0.5f, r * MathF.Sin(a * MathEx.Deg2Rad));
             float h = Rand(rng, 4f, 9f), w = Rand(rng, 4f, 7f);
-            var c = Color.Lerp(th.Prop, th.SkyHorizon, 0.45f);
-            var peak = th.Id == 4 ? Color.white : th.Id == 5 ? Palette.Hex("#5A2A2A") : Color.Lerp(c, th.SkyHorizon, 0.3f);
+            // far hills take on the horizon's haze; the lava world's are glowing-tipped ash cones
+            var c = th.Id == 5 ? Palette.Hex("#4A2630") : Color.Lerp(th.Prop, th.SkyHorizon, 0.45f);
+            var peak = th.Id == 4 ? Color.white : th.Id == 5 ? Palette.Hex("#C2452A") : Color.Lerp(c, th.SkyHorizon, 0.3f);
             At(b, p, Rand(rng, 0, 360), 1, m => m.Lathe(new[]
             {
                 new ProfilePoint(w, 0, c), new ProfilePoint(w * 0.55f, h * 0.55f, c, true), new ProfilePoint(w * 0.55f, h * 0.55f, peak),

@@ -139,7 +139,7 @@ public static class StageBuilder
     {
         if (layout.Bumper is { } bump)
         {
-            var go = ArtNodes.Mesh("Bumper", root.transform, StageParts.Bumper(th, bump.radius), ArtNodes.Lit(0.2f, "Bumper"), bump.at, shadow: true);
+            var go = ArtNodes.Mesh("Bumper", root.transform, StageParts.Bumper(bump.radius), ArtNodes.Lit(0.2f, "Bumper"), bump.at, shadow: true);
             RestPose.Record(go);
             Animate(go, StageClips.Bumper());
             ArtPhysics.Post(go, bump.radius, 1.0f);

@@ -7,7 +7,8 @@ namespace Ringspin.Art;
 /// </summary>
 public sealed class StageLayout
 {
-    public const float SpawnClearance = 1.3f;
+    /// <summary>Tops start at least this far apart, so their rings do not meet before the bout begins.</summary>
+    public const float SpawnClearance = 2.2f;
 
     public StageLayout(StageSpec spec)
     {

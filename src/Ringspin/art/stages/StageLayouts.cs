@@ -11,12 +11,14 @@ internal static class StageLayouts
     private static Vector3 Polar(float r, float deg, float y = 0) =>
         new(r * MathF.Cos(deg * MathEx.Deg2Rad), y, r * MathF.Sin(deg * MathEx.Deg2Rad));
 
-    /// <summary>Opponents spread over the far side, evenly between two angles about 90 degrees.</summary>
-    private static IEnumerable<Vector3> FarArc(int n, float r, float spreadDeg, float y = 0)
+    /// <summary>
+    /// The opponents' places: with the player's, evenly round a circle, so the tops start as far apart as
+    /// the floor allows (their rings reach a good way past their bodies).
+    /// </summary>
+    private static IEnumerable<Vector3> Around(int opponents, float r, float y = 0)
     {
-        if (n <= 0) yield break;
-        if (n == 1) { yield return Polar(r, FarSide, y); yield break; }
-        for (int i = 0; i < n; i++) yield return Polar(r, FarSide - spreadDeg + 2 * spreadDeg * i / (n - 1), y);
+        int n = opponents + 1;
+        for (int k = 1; k < n; k++) yield return Polar(r, PlayerSide + 360f * k / n, y);
     }
 
     /// <summary>Radius of the largest circle inside the main floor (where posts and walls stand).</summary>
@@ -57,13 +59,20 @@ internal static class StageLayouts
                     // everyone starts in the middle of an outer piece, never astride two
                     float sr = 0.7f * inner;
                     l.Spawns.Add(Polar(sr, PlayerSide));
-                    l.Spawns.AddRange(PieceMiddles(sides, phase).OrderBy(a => AngleGap(a, FarSide)).ThenBy(a => a).Take(opponents).Select(a => Polar(sr, a)));
+                    var free = PieceMiddles(sides, phase).Where(a => AngleGap(a, PlayerSide) > 1f).ToList();
+                    for (int k = 1; k <= opponents; k++)
+                    {
+                        float want = PlayerSide + 360f * k / (opponents + 1);
+                        float best = free.OrderBy(a => AngleGap(a, want)).ThenBy(a => a).First();
+                        free.Remove(best);
+                        l.Spawns.Add(Polar(sr, best));
+                    }
                 }
                 else
                 {
-                    float sr = 0.56f * inner;
+                    float sr = 0.6f * inner;
                     l.Spawns.Add(Polar(sr, PlayerSide));
-                    l.Spawns.AddRange(FarArc(opponents, sr, opponents >= 4 ? 68 : 50));
+                    l.Spawns.AddRange(Around(opponents, sr));
                 }
                 break;
             }
@@ -88,7 +97,7 @@ internal static class StageLayouts
                 l.Floors.Add(new FloorPart("Floor", FloorKind.RingBand, Vector3.Zero, R) { Inner = inner, Rock = 1.2f + 0.2f * R });
                 float mid = (inner + R) / 2;
                 l.Spawns.Add(Polar(mid, PlayerSide));
-                l.Spawns.AddRange(FarArc(opponents, mid, opponents >= 3 ? 80 : 55));
+                l.Spawns.AddRange(Around(opponents, mid));
                 break;
             }
             case StageShape.Figure8:
@@ -97,7 +106,7 @@ internal static class StageLayouts
                 l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
                 l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
                 l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
-                var others = new[] { new Vector3(0, 0, off + 0.35f * r), new Vector3(-0.5f * r, 0, off), new Vector3(0.5f * r, 0, off), new Vector3(0, 0, 0) };
+                var others = new[] { new Vector3(0, 0, off + 0.45f * r), new Vector3(-0.55f * r, 0, off - 0.15f * r), new Vector3(0.55f * r, 0, off - 0.15f * r), new Vector3(0, 0, 0) };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
             }
@@ -117,9 +126,10 @@ internal static class StageLayouts
                     l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
                 }
                 l.Spawns.Add(Polar(at, PlayerSide));
-                // a fifth top shares the first far island, off to the side of the one in its middle
-                var aside = Polar(at, 30f) + Polar(0.62f * isl, 30f + 90f);
-                var others = new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero, aside };
+                // with five tops two share the first far island, one to each side of its middle
+                var others = opponents >= 4
+                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), Vector3.Zero, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
+                    : new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
             }
@@ -160,7 +170,7 @@ internal static class StageLayouts
                 float far = centres.Max(c => c.Z);
                 var player = centres.OrderBy(c => Vector3.Distance(c, new Vector3(0, 0, -far * 0.6f))).First();
                 var picks = new List<Vector3> { player };
-                foreach (var target in FarArc(opponents, far * 0.62f, opponents >= 3 ? 55 : 40))
+                foreach (var target in Around(opponents, far * 0.66f))
                     picks.Add(centres.Where(c => !picks.Contains(c)).OrderBy(c => Vector3.Distance(c, target)).First());
                 for (int i = 0; i < centres.Count; i++)
                 {

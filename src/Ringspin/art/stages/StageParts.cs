@@ -147,8 +147,9 @@ public static class StageParts
         var o = f.Outline!;
         float T = f.Thickness;
         bool bridge = f.Name.StartsWith("Bridge", StringComparison.Ordinal);
-        var top = bridge ? th.Rim : th.FloorAlt;
-        b.Extrude(o, -0.12f, 0, top, th.Rim);
+        // bridges are boards in the colour of the floors' sides
+        var top = bridge ? Palette.Lighten(th.Side, 0.15f) : th.FloorAlt;
+        b.Extrude(o, -0.12f, 0, top, bridge ? th.Side : th.Rim);
         b.Extrude(o, -T, -0.12f, th.Side, th.Side, Palette.Darken(th.Side, 0.3f), Palette.Darken(th.Side, 0.15f));
         if (bridge)
         {
@@ -162,7 +163,7 @@ public static class StageParts
             {
                 var p = a + dir * s;
                 var plank = new List<Vector2> { p - side * 0.5f - dir * 0.03f, p - side * 0.5f + dir * 0.03f, p + side * 0.5f + dir * 0.03f, p + side * 0.5f - dir * 0.03f };
-                b.Extrude(plank, -0.01f, 0.012f, Palette.Darken(th.Rim, 0.25f), Palette.Darken(th.Rim, 0.3f));
+                b.Extrude(plank, -0.01f, 0.012f, Palette.Darken(th.Side, 0.25f), Palette.Darken(th.Side, 0.3f));
             }
             return;
         }
@@ -286,11 +287,12 @@ public static class StageParts
         return b.ToMesh("Wall");
     }
 
-    public static Mesh Bumper(StageTheme th, float radius)
+    /// <summary>A bumper looks the same in every world, so players know it on sight: red cap, gold ring, white dots.</summary>
+    public static Mesh Bumper(float radius)
     {
         var b = new MeshBuilder();
-        var cap = th.Barrier;
-        var ring = th.BarrierTop;
+        var cap = Palette.Hex("#FF3B4E");
+        var ring = Palette.Gold;
         var stem = Palette.Hex("#F4EFE6");
         b.Lathe(new[]
         {

@@ -89,15 +89,7 @@ public static class TopTemplates
 
     private static void AddSparkles(GameObject root, Color color)
     {
-        var fx = ArtNodes.Node(SparkNode, root.transform, new Vector3(0, BodyRadius, 0));
-        var mesh = EffectMeshes.Sparkle(Palette.Lighten(color, 0.4f));
-        var mat = ArtNodes.Glow(Color.white, "Sparkle");
-        for (int i = 0; i < 5; i++)
-        {
-            float a = MathF.Tau * i / 5;
-            var p = new Vector3(MathF.Cos(a) * 0.62f, 0.1f + 0.22f * MathF.Sin(i * 2.3f), MathF.Sin(a) * 0.62f);
-            ArtNodes.Mesh("Glint" + i, fx.transform, mesh, mat, p).transform.localScale = new Vector3(0.02f);
-        }
-        fx.AddComponent<Twinkle>().size = 0.16f;
+        var fx = ArtNodes.Node(SparkNode, root.transform, new Vector3(0, BodyRadius * 0.6f, 0));
+        EffectTemplates.AddSparkles(fx, color);
     }
 }
