@@ -4,7 +4,12 @@ public class UIHomePanelTests : UIHomePanelFixture
 {
     private void ReturnHome()
     {
-        UIManager.Instance!.uIGamePanel.ClosePanel();
+        // as every way back home does: the result screen (a long bout has one by now) and the level go
+        var ui = UIManager.Instance!;
+        ui.uIWinPanel.ClosePanel();
+        ui.uILosePanel.ClosePanel();
+        LevelController.Instance.CleanGarbage();
+        ui.uIGamePanel.ClosePanel();
         Home.OpenPanel();
         Step();
     }
