@@ -92,7 +92,7 @@ public class UILosePanel : BasePanel
         var ui = UIManager.Instance!;
         ui.uIGamePanel.ClosePanel();
         ui.uIHomePanel.OpenPanel();
-        ResultLinks.UpdateRankSlider();
+        ui.uIHomePanel.UpdateRankSlider();
         AdManager.Instance.ShowAD(ADSpot.UILosePanel_No);
     }
 }

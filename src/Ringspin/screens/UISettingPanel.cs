@@ -115,7 +115,7 @@ public class UISettingPanel : BasePanel
         ClosePanel();
         UI.uIGamePanel.ClosePanel();
         UI.uIHomePanel.OpenPanel();
-        ResultLinks.UpdateRankSlider();
+        UI.uIHomePanel.UpdateRankSlider();
     }
 
     public void BtnOnClick_Continue()
