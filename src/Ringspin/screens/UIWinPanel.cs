@@ -49,8 +49,6 @@ public class UIWinPanel : BasePanel
     // set once the player has taken the multiplier or declined it: a late ad answer then pays nothing
     private bool _rewardChosen;
 
-    internal ArtSlots? art;
-
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIWinPanel Create(Transform canvas)
     {
@@ -98,7 +96,6 @@ public class UIWinPanel : BasePanel
 
     public override void OnShowPanel()
     {
-        art?.Apply();
         btn_No.enabled = true;
         btn_Ads.interactable = true;
         base.OnShowPanel();
