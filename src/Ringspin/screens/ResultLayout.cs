@@ -27,19 +27,13 @@ internal static class ResultLayout
     /// <summary>An interface picture of the game's art by its resource path; a plain shape stands in if it is missing.</summary>
     public static Sprite ArtSprite(string path) => Resources.Load<Sprite>(path) ?? Round;
 
-    // the art of the screen being built; it is painted when the screen first shows, not at start-up
-    private static ArtSlots? s_building;
-
-    /// <summary>Starts collecting the art pictures of a screen; <see cref="ArtSlots.Apply"/> puts them on later.</summary>
-    public static ArtSlots BeginArt() => s_building = new ArtSlots();
-
-    public static void EndArt() => s_building = null;
-
-    /// <summary>Gives the image this art picture now, or when its screen first shows if one is being built.</summary>
+    /// <summary>Gives the image this picture of the game's art; sliced when the picture has borders.</summary>
     public static Image WithArt(this Image img, string path, bool nativeSize = false)
     {
-        if (s_building is { } slots) slots.Add(img, path, nativeSize);
-        else ArtSlots.Put(img, path, nativeSize);
+        var sprite = ArtSprite(path);
+        img.sprite = sprite;
+        if (sprite.border != Vector4.Zero && img.type == Image.Type.Simple) img.type = Image.Type.Sliced;
+        if (nativeSize) img.SetNativeSize();
         return img;
     }
 

@@ -14,8 +14,6 @@ public class UILosePanel : BasePanel
 
     private TimerHandle? _disposable_BtnNo;
 
-    internal ArtSlots? art;
-
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UILosePanel Create(Transform canvas)
     {
@@ -28,7 +26,6 @@ public class UILosePanel : BasePanel
 
     public override void OnShowPanel()
     {
-        art?.Apply();
         base.OnShowPanel();
         ShowFallenTop();
         btn_No.gameObject.SetActiveEx(false);
@@ -92,7 +89,7 @@ public class UILosePanel : BasePanel
         var ui = UIManager.Instance!;
         ui.uIGamePanel.ClosePanel();
         ui.uIHomePanel.OpenPanel();
-        ResultLinks.UpdateRankSlider();
+        ui.uIHomePanel.UpdateRankSlider();
         AdManager.Instance.ShowAD(ADSpot.UILosePanel_No);
     }
 }

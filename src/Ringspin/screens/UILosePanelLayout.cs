@@ -7,7 +7,6 @@ internal static class UILosePanelLayout
 {
     public static void Build(UILosePanel p)
     {
-        p.art = BeginArt();
         var root = p.transform;
         Dim(root);
         Picture(root, "Glow", 0, 300, 520, 240, Red.WithAlpha(0.35f), Glow);
@@ -24,6 +23,5 @@ internal static class UILosePanelLayout
         Label(root, "AdHint", "看视频，原地复活", 0, -180, 420, 40, 26, Ink.WithAlpha(0.7f));
         p.btn_No = Button(root, "btn_No", "放弃", 0, -285, 250, 78, Skin.Grey, 30);
         p.btn_No.gameObject.SetActive(false);
-        EndArt();
     }
 }

@@ -17,8 +17,6 @@ public class UISettingPanel : BasePanel
     /// <summary>The dialog's box; it ends below the switches when there is no bout to return to.</summary>
     public Transform trans_Box = null!;
 
-    internal ArtSlots? art;
-
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UISettingPanel Create(Transform canvas)
     {
@@ -42,7 +40,6 @@ public class UISettingPanel : BasePanel
 
     public override void OpenPanel()
     {
-        art?.Apply();
         base.OpenPanel();
         bool inBattle = !UI.uIHomePanel.m_IsShowing;
         // a result screen has its own way home: abandoning from here would skip its payment or its restart
@@ -115,7 +112,7 @@ public class UISettingPanel : BasePanel
         ClosePanel();
         UI.uIGamePanel.ClosePanel();
         UI.uIHomePanel.OpenPanel();
-        ResultLinks.UpdateRankSlider();
+        UI.uIHomePanel.UpdateRankSlider();
     }
 
     public void BtnOnClick_Continue()

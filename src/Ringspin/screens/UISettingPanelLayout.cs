@@ -11,7 +11,6 @@ internal static class UISettingPanelLayout
 
     public static void Build(UISettingPanel p)
     {
-        p.art = BeginArt();
         var root = p.transform;
         Dim(root);
         var box = Card(root, "Box", 0, 0, 440, FullHeight).rectTransform;
@@ -33,7 +32,6 @@ internal static class UISettingPanelLayout
         ((RectTransform)p.btn_Home.transform).PlaceTop(0, 485, 320, 96);
         p.btn_Close = Button(box, "btn_Close", "", 0, 0, 84, 84, Skin.Red, icon: "Close");
         ((RectTransform)p.btn_Close.transform).PlaceTop(196, 8, 84, 84);
-        EndArt();
     }
 
     /// <summary>A switch: its icon and word show the state it is in; a press turns it over.</summary>

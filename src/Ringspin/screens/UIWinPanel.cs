@@ -49,8 +49,6 @@ public class UIWinPanel : BasePanel
     // set once the player has taken the multiplier or declined it: a late ad answer then pays nothing
     private bool _rewardChosen;
 
-    internal ArtSlots? art;
-
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIWinPanel Create(Transform canvas)
     {
@@ -86,6 +84,8 @@ public class UIWinPanel : BasePanel
 
     private static PlayerData Save => PlayerData.Instance;
 
+    private static UIManager UI => UIManager.Instance!;
+
     private EventHelperData HeldLevel(int mul = 0) => new()
     {
         tempChallengeID = m_TempChallengeID,
@@ -96,11 +96,10 @@ public class UIWinPanel : BasePanel
 
     public override void OnShowPanel()
     {
-        art?.Apply();
         btn_No.enabled = true;
         btn_Ads.interactable = true;
         base.OnShowPanel();
-        ResultLinks.HideCanvansText();
+        HideCanvansText();
         btn_Continue.gameObject.SetActiveEx(false);
         btn_FinishAdContinue.gameObject.SetActiveEx(false);
 
@@ -169,12 +168,12 @@ public class UIWinPanel : BasePanel
         if (m_Mul == MulStart)
         {
             img_Mul2.gameObject.SetActiveEx(true);
-            img_Mul1.sprite = ResultLinks.MulSprite(1);
+            img_Mul1.sprite = MulSprite(1);
         }
         else
         {
             img_Mul2.gameObject.SetActiveEx(false);
-            img_Mul1.sprite = ResultLinks.MulSprite(m_Mul);
+            img_Mul1.sprite = MulSprite(m_Mul);
         }
         img_Mul1.SetNativeSize();
         if (m_Mul <= MulEnd) disposableMul?.Cancel();
@@ -216,14 +215,14 @@ public class UIWinPanel : BasePanel
         _rewardChosen = true;
         btn_Ads.interactable = false;
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinManyTimesNo, new EventHelperData());
-        ResultLinks.StartCoinAnim(img_Coin.transform, ShowSlider);
+        UI.uIMenu.StartCoinAnim(img_Coin.transform, ShowSlider);
         AdManager.Instance.ShowAD(ADSpot.UIWinPanel_No);
     }
 
     public void BtnOnClick_FinishAdContinue()
     {
         AudioManager.PlaySound(SoundName.Click);
-        ResultLinks.StartCoinAnim(img_Coin.transform, ShowSlider);
+        UI.uIMenu.StartCoinAnim(img_Coin.transform, ShowSlider);
         btn_FinishAdContinue.gameObject.SetActiveEx(false);
         AdManager.Instance.ShowAD(ADSpot.UIWinPanel_FinishAdContinue);
     }
@@ -257,8 +256,9 @@ public class UIWinPanel : BasePanel
         {
             img_Slider.fillAmount = 0;
             int topId = Save.CurSecretTopID;
-            ResultLinks.OpenGetSkinPanel(topId);
-            ResultLinks.Available(topId);
+            UI.uIGetSkinPanel.m_TopID = topId;
+            UI.uIGetSkinPanel.OpenPanel();
+            SkinController.Instance.Available(topId);
             ClosePanel();
             Save.CurSecretTopID = topId + 1;
             Save.CurWinCount = 0;
@@ -281,20 +281,20 @@ public class UIWinPanel : BasePanel
         challengeReward.OpenChest();
 
         int challengeID = LevelController.Instance.m_ChallengeID;
-        ResultLinks.SetHomeChallengeID(challengeID);
+        UI.uIHomePanel.m_ChallengeID = challengeID;
         var config = ChallengeController.Instance.GetConfig(challengeID);
         if (ChallengeController.Instance.GetData(challengeID) is { } data) data.isGotReward = true;
 
         int rewardId = config.rewardId;
         Save.CurCoin += config.coinNum;
-        if (rewardId == -1 || ResultLinks.CheckSkinIsGet(rewardId))
+        if (rewardId == -1 || SkinController.Instance.CheckSkinIsGet(rewardId))
         {
-            Scheduler.Once(1f, () => ResultLinks.StartCoinAnim(Trans_ChallengeCoinFlyRoot, null), gameObject);
+            Scheduler.Once(1f, () => UI.uIMenu.StartCoinAnim(Trans_ChallengeCoinFlyRoot, null), gameObject);
         }
         else
         {
-            ResultLinks.GetSkin(rewardId);
-            ResultLinks.UpdateMenuUI();
+            SkinController.Instance.GetSkin(rewardId);
+            UI.uIMenu.UpdateUI();
             Scheduler.Once(1f, () => challengeReward.ShowTop(rewardId), gameObject);
         }
 
@@ -318,9 +318,23 @@ public class UIWinPanel : BasePanel
     {
         LevelController.Instance.CleanGarbage();
         ClosePanel();
-        var ui = UIManager.Instance!;
-        ui.uIGamePanel.ClosePanel();
-        ui.uIHomePanel.OpenPanel();
-        ResultLinks.UpdateRankSlider();
+        UI.uIGamePanel.ClosePanel();
+        UI.uIHomePanel.OpenPanel();
+        UI.uIHomePanel.UpdateRankSlider();
     }
+
+    /// <summary>The multiplier digit at this index of the tuning record (0 to 9; 1 is also the first digit of 10).</summary>
+    private static Sprite? MulSprite(int index)
+    {
+        var list = GameData.Instance.sp_MulList;
+        if (index < 0 || index >= list.Count || list[index] is not { } sprite)
+        {
+            Debug.LogError($"win screen: the tuning record has no multiplier digit {index}");
+            return null;
+        }
+        return sprite;
+    }
+
+    /// <summary>The pad's prompt goes under the result; found by its name until the battle screen hands it out.</summary>
+    private static void HideCanvansText() => UI.uIGamePanel.transform.Find("CanvansText")?.SetActiveEx(false);
 }

@@ -7,7 +7,6 @@ internal static class UIWinPanelLayout
 {
     public static void Build(UIWinPanel p)
     {
-        p.art = BeginArt();
         var root = p.transform;
         Dim(root);
 
@@ -78,7 +77,6 @@ internal static class UIWinPanelLayout
         p.btn_Continue.gameObject.SetActive(false);
         p.btn_FinishAdContinue.gameObject.SetActive(false);
         p.trans_Slider.gameObject.SetActive(false);
-        EndArt();
     }
 
     /// <summary>Where the prize chest stands in the world: away from the arena, the showcases and the chest screen.</summary>

@@ -7,6 +7,9 @@ namespace Ringspin.Tests.Screens;
 public abstract class ResultsFixture : GameFixture
 {
     protected static UIManager UI => UIManager.Instance!;
+
+    /// <summary>The top bar's coin flight, five coins launched 0.05 s apart and 0.5 s in the air, with a frame to spare.</summary>
+    protected const double CoinFlight = 4 * 0.05 + 0.5 + 0.05;
     protected static PlayerData Save => PlayerData.Instance;
 
     // stepping follows the live runtime, so a test can restart the game and carry on
@@ -20,6 +23,16 @@ public abstract class ResultsFixture : GameFixture
     }
 
     protected new void StepSeconds(double seconds, double dt = Frame60) => Step((int)Math.Ceiling(seconds / dt - 1e-9), dt);
+
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="maxSeconds"/>.</summary>
+    protected void StepUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        for (double t = 0; !condition(); t += Frame60)
+        {
+            Assert.True(t < maxSeconds, $"still waiting after {maxSeconds} s for {what}");
+            Step(1);
+        }
+    }
 
     /// <summary>Quits through the normal quit path (the save is written) and starts the game again on the same data root.</summary>
     protected void RestartGame(AdsMode ads = AdsMode.Watch)

@@ -92,7 +92,7 @@ public class UIWinPanelTests : ResultsFixture
         Assert.False(TryPress(Win.btn_No));
         // declined: the hidden-away ad button cannot pay the multiplier any more
         Assert.False(TryPress(Win.btn_Ads));
-        StepSeconds(ResultLinks.CoinFlightSeconds + 0.05);
+        StepSeconds(CoinFlight + 0.05);
 
         Assert.Equal(1, AdRequests(ADSpot.UIWinPanel_No));
         Assert.Single(Reports("ADCoinManyTimesNo"));
@@ -121,7 +121,7 @@ public class UIWinPanelTests : ResultsFixture
         WinAfterBoot();
         StepSeconds(2.05);
         Press(Win.btn_No);
-        StepSeconds(ResultLinks.CoinFlightSeconds + 0.05);
+        StepSeconds(CoinFlight + 0.05);
         Assert.True(Win.trans_Slider.gameObject.activeSelf);
         Assert.Equal(0f, Win.canvasGroup_Content.alpha);
         StepSeconds(1.05);
@@ -152,14 +152,15 @@ public class UIWinPanelTests : ResultsFixture
         Step(2);
         Press(Win.btn_FinishAdContinue);
         Assert.False(TryPress(Win.btn_FinishAdContinue));
-        StepSeconds(ResultLinks.CoinFlightSeconds + 1.05);
-        Assert.Equal(1f, Win.img_Slider.fillAmount);
+        // the coins fly, then the bar fills over a second
+        StepUntil(() => Win.img_Slider.fillAmount >= 1f, CoinFlight + 1.1, "a full bar");
+        Assert.True(Win.m_IsShowing);
         Assert.False(Win.btn_Continue.gameObject.activeSelf);
 
         StepSeconds(0.55);
         Assert.False(Win.m_IsShowing);
         Assert.True(UI.uIGetSkinPanel.m_IsShowing);
-        Assert.Equal(12, ResultLinks.LastGetSkinTopID);
+        Assert.Equal(12, UI.uIGetSkinPanel.m_TopID);
         Assert.True(Save.AvailableDict.ContainsKey(12));
         Assert.Equal(13, Save.CurSecretTopID);
         Assert.Equal(0, Save.CurWinCount);
@@ -179,7 +180,7 @@ public class UIWinPanelTests : ResultsFixture
         WinBout();
         StepSeconds(2.05);
         Press(Win.btn_No);
-        StepSeconds(ResultLinks.CoinFlightSeconds + 0.05);
+        StepSeconds(CoinFlight + 0.05);
         Assert.Equal(1, AdRequests(ADSpot.ShowTopSkinProgress));
         Assert.False(Win.m_IsShowing);
         Assert.False(Win.trans_Slider.gameObject.activeSelf);
@@ -253,9 +254,9 @@ public class UIWinPanelTests : ResultsFixture
         WinAfterBoot();
         Save.CurSecretTopID = 18;
         StepSeconds(2.05);
-        Press(Win.btn_No);
         int before = AdCloses(ADType.NativeAD_M_End, ADSpot.UIWinPanel);
-        StepSeconds(ResultLinks.CoinFlightSeconds + 0.05);
+        Press(Win.btn_No);
+        StepSeconds(CoinFlight + 0.05);
         Assert.False(Win.m_IsShowing);
         Assert.Equal(before + 1, AdCloses(ADType.NativeAD_M_End, ADSpot.UIWinPanel));
     }
