@@ -127,6 +127,14 @@ public partial class UIHomePanel : BasePanel
             b.interactable = on;
     }
 
+    /// <summary>A screen opened over home stops and restarts the stay-ad count.</summary>
+    public static void PauseStayAd()
+    {
+        if (UIManager.Instance is not { } ui || !ui || ui.uIHomePanel is not { } home || !home) return;
+        home._timer = 0;
+        home._isInHomePanel = false;
+    }
+
     protected override void Update()
     {
         if (!_isInHomePanel) return;
