@@ -12,6 +12,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Autoplay { get; init; }
     public string? ScreenshotTour { get; init; }
+    public string? DevScenario { get; init; }
     public bool Help { get; init; }
     public HostOptions Host { get; init; } = new();
 
@@ -31,6 +32,8 @@ public sealed record CommandLine
           --screenshot-tour DIR
                                windowed: the bot visits every screen and writes one PNG of each to DIR
                                (on a fresh save in a temporary folder unless --data-dir is given)
+          --dev-scenario NAME  for pictures: play to a moment by scripted input, then quit
+                               (battle-prompt, battle-ring, battle-skill, showcase)
           --help               show this text
         """;
 
@@ -66,6 +69,14 @@ public sealed record CommandLine
                     if (Value() is not { Length: > 0 } shot) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = shot };
                     break;
+                case "--dev-scenario":
+                    if (Value() is not { } moment || Dev.DevScenario.TryCreate(moment) is null)
+                    {
+                        error = "--dev-scenario needs one of " + string.Join(", ", Dev.DevScenario.Moments.Keys);
+                        return null;
+                    }
+                    o = o with { DevScenario = moment };
+                    break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
                     o = o with { Frames = frames };
@@ -91,6 +102,11 @@ public sealed record CommandLine
         }
         if (o.ScreenshotTour is not null && o.Headless) { error = "--screenshot-tour takes its pictures from the window; leave out --headless"; return null; }
         if (o.ScreenshotTour is not null && o.Autoplay is not null) { error = "--screenshot-tour plays by itself; leave out --autoplay"; return null; }
+        if (o.DevScenario is not null && (o.Autoplay is not null || o.ScreenshotTour is not null))
+        {
+            error = "--dev-scenario and the bot (--autoplay, --screenshot-tour) would both drive the game; choose one";
+            return null;
+        }
         if (!HostOptions.TryParse(args.ToArray(), out var host, out var hostError)) { error = hostError; return null; }
         return o with { Host = host };
     }

@@ -43,12 +43,18 @@ public static class Program
             return ExitContent;
         }
 
+        var scenario = options.DevScenario is { } moment ? Dev.DevScenario.TryCreate(moment) : null;
         var run = new RunOptions
         {
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
-            Boot = () => GameBoot.Boot(options.Host),
+            Boot = () =>
+            {
+                GameBoot.Boot(options.Host);
+                scenario?.Install();
+            },
+            AfterFrame = scenario is null ? null : scenario.AfterFrame,
         };
         if (options.Autoplay is { } bouts) return AutoplayRun.Play(run, options.Host, bouts, options.Headless);
         if (options.ScreenshotTour is { } tourDir) return AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData);

@@ -12,6 +12,8 @@ public class CommandLineTests : GameFixture
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads needs")]
     [InlineData(new[] { "--ad-channel", "9" }, "--ad-channel needs")]
+    [InlineData(new[] { "--dev-scenario", "everything" }, "--dev-scenario needs one of battle-prompt")]
+    [InlineData(new[] { "--dev-scenario" }, "--dev-scenario needs")]
     public void Bad_options_are_refused_with_a_reason(string[] args, string reason)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -64,5 +66,16 @@ public class CommandLineTests : GameFixture
     {
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "400", "--seed", "1", "--data-dir", DataRoot }));
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
+    }
+
+    [Fact]
+    public void A_dev_scenario_presses_start_plays_to_the_skill_and_quits_by_itself()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2000", "--seed", "1", "--data-dir", DataRoot, "--review-mode", "--dev-scenario", "battle-skill" }));
+        Assert.True(Time.frameCount < 2000, "the scenario quits before the frame limit");
+        Assert.True(LevelController.Instance.usingSkin);
+        Assert.True(LevelController.Instance.playerController!.m_IsInSkillTime);
+        // the stroke on the pad became a ring on the player's top
+        Assert.NotEmpty(LevelController.Instance.playerController.GetComponentsInChildren<Point>());
     }
 }

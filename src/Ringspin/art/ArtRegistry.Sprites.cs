@@ -35,45 +35,51 @@ public static partial class ArtRegistry
         ["Hand"] = IconPainter.Hand,
     };
 
+    // painting is the slow part of the art and a picture never changes, so one painting serves every runtime
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> Painted = new();
+
+    private static void RegisterSprite(string path, Func<Sprite> paint) =>
+        Register(path, () => Painted.GetOrAdd(path, _ => paint()));
+
     private static void RegisterSprites()
     {
         for (int id = 0; id < TopCount; id++)
         {
             int k = id;
-            Register(TopIconPrefix + k, () => SpriteArt.ToSprite(PicturePainter.TopIcon(k), "Top" + k));
+            RegisterSprite(TopIconPrefix + k, () => SpriteArt.ToSprite(PicturePainter.TopIcon(k), "Top" + k));
         }
-        Register(CoinSprite, () => SpriteArt.ToSprite(IconPainter.Coin(), "Coin"));
+        RegisterSprite(CoinSprite, () => SpriteArt.ToSprite(IconPainter.Coin(), "Coin"));
         for (int d = 0; d <= 9; d++)
         {
             char c = (char)('0' + d);
-            Register(MulPrefix + d, () => SpriteArt.ToSprite(UiFaces.Digit(c), "Mul" + c));
+            RegisterSprite(MulPrefix + d, () => SpriteArt.ToSprite(UiFaces.Digit(c), "Mul" + c));
         }
-        Register(MulSign, () => SpriteArt.ToSprite(UiFaces.Digit('x'), "MulX"));
+        RegisterSprite(MulSign, () => SpriteArt.ToSprite(UiFaces.Digit('x'), "MulX"));
         for (int page = 1; page <= 3; page++)
         {
             int p = page;
-            Register(PagePrefix + p, () => SpriteArt.ToSprite(UiFaces.Page(p), "CollectBg" + p, new Vector4(34)));
-            Register(CellMaskPrefix + p, () => SpriteArt.ToSprite(UiFaces.CellMask(p), "CellMask" + p, new Vector4(30)));
+            RegisterSprite(PagePrefix + p, () => SpriteArt.ToSprite(UiFaces.Page(p), "CollectBg" + p, new Vector4(34)));
+            RegisterSprite(CellMaskPrefix + p, () => SpriteArt.ToSprite(UiFaces.CellMask(p), "CellMask" + p, new Vector4(30)));
         }
         foreach (var color in UiFaces.ButtonColors.Keys)
         {
             var c = color;
-            Register(ButtonPrefix + c, () => SpriteArt.ToSprite(UiFaces.Button(c), "Button" + c, new Vector4(UiFaces.ButtonBorder)));
+            RegisterSprite(ButtonPrefix + c, () => SpriteArt.ToSprite(UiFaces.Button(c), "Button" + c, new Vector4(UiFaces.ButtonBorder)));
         }
-        Register("Sprites/UI/Panel", () => SpriteArt.ToSprite(UiFaces.Panel(), "Panel", new Vector4(UiFaces.ButtonBorder)));
-        Register("Sprites/UI/BarTrack", () => SpriteArt.ToSprite(UiFaces.Bar(false), "BarTrack", new Vector4(16)));
-        Register("Sprites/UI/BarFill", () => SpriteArt.ToSprite(UiFaces.Bar(true), "BarFill", new Vector4(16)));
-        Register("Sprites/UI/SweepMask", () => SpriteArt.ToSprite(UiFaces.SweepMask(), "SweepMask"));
+        RegisterSprite("Sprites/UI/Panel", () => SpriteArt.ToSprite(UiFaces.Panel(), "Panel", new Vector4(UiFaces.ButtonBorder)));
+        RegisterSprite("Sprites/UI/BarTrack", () => SpriteArt.ToSprite(UiFaces.Bar(false), "BarTrack", new Vector4(16)));
+        RegisterSprite("Sprites/UI/BarFill", () => SpriteArt.ToSprite(UiFaces.Bar(true), "BarFill", new Vector4(16)));
+        RegisterSprite("Sprites/UI/SweepMask", () => SpriteArt.ToSprite(UiFaces.SweepMask(), "SweepMask"));
         foreach (var (name, paint) in Icons)
         {
             var n = name;
             var f = paint;
-            Register(IconPrefix + n, () => SpriteArt.ToSprite(f(), n));
+            RegisterSprite(IconPrefix + n, () => SpriteArt.ToSprite(f(), n));
         }
         for (int id = 1; id <= StageCount; id++)
         {
             int k = id;
-            Register(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
+            RegisterSprite(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
         }
         Register(CoinTemplate.Path, CoinTemplate.Build);
     }

@@ -48,13 +48,13 @@ public static class GameScenes
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = go.AddComponent<Camera>();
-        // wide enough that the largest arena (about 13.6 across) fits the portrait screen, with the arena
-        // lifted above the drawing pad at the bottom
-        cam.fieldOfView = 64f;
+        // the battle screen gives this camera the part of the screen above its control deck (about
+        // 540 x 574); this is wide enough that the largest arena (about 13.6 across) fits there, centred
+        cam.fieldOfView = 48f;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#1B2A4A");
         go.transform.position = new Vector3(0, 16, -10.5f);
-        go.transform.LookAt(new Vector3(0, 0, -1.5f));
+        go.transform.LookAt(Vector3.Zero);
         go.AddComponent<CameraController>();
     }
 }

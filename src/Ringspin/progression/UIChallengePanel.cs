@@ -17,11 +17,7 @@ public partial class UIChallengePanel : BasePanel
     public override void OnShowPanel()
     {
         base.OnShowPanel();
-        if (Home is { } home && home)
-        {
-            home._timer = 0;
-            home._isInHomePanel = false;
-        }
+        UIHomePanel.PauseStayAd();
         ADInterface.Instance.canLoopBanner = false;
         AdManager.Instance.ShowAD(ADSpot.UIChallengePanel);
         UpdateItems();

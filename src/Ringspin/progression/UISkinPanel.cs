@@ -43,11 +43,7 @@ public partial class UISkinPanel : BasePanel
     {
         base.OnShowPanel();
         ADInterface.Instance.canLoopBanner = false;
-        if (Home is { } home && home)
-        {
-            home._timer = 0;
-            home._isInHomePanel = false;
-        }
+        UIHomePanel.PauseStayAd();
         Menu?.ShowOrHideLevelAndSetting(false);
         UpdateInfo();
         AdManager.Instance.ShowAD(ADSpot.UISkinPanel);

@@ -57,11 +57,7 @@ public partial class UIOpenChestPanel : BasePanel
     {
         base.OnShowPanel();
         ADInterface.Instance.canLoopBanner = false;
-        if (Home is { } home && home)
-        {
-            home._timer = 0;
-            home._isInHomePanel = false;
-        }
+        UIHomePanel.PauseStayAd();
         Menu?.ShowOrHideLevelAndSetting(false);
         chestStage.SetActiveEx(true);
         InitState();

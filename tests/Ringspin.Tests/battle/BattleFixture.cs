@@ -19,8 +19,7 @@ public abstract class BattleFixture : GameFixture
         // as the home screen's start button leaves it: home closed, the battle screen open
         ui.uIHomePanel.ClosePanel();
         ui.uIGamePanel.OpenPanel();
-        Pad = DrawPadBuilder.Build(ui.uIGamePanel.transform, PadRect.x, PadRect.y, PadRect.w, PadRect.h);
-        ui.uIGamePanel.drawCanvas = Pad;
+        Pad = ui.uIGamePanel.drawCanvas!;
     }
 
     protected static LevelController Level => LevelController.Instance;

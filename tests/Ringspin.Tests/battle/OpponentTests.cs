@@ -72,11 +72,15 @@ public class OpponentTests : BattleFixture
     [Fact]
     public void Ten_player_pushes_fill_the_skill_gauge_unless_a_gauge_skill_runs()
     {
-        for (int i = 0; i < 10; i++) Player.OnContact(Touching(Npc.gameObject));
-        Assert.Equal(1f, Level.CurSkillEnergy, 4);
+        for (int i = 0; i < 9; i++) Player.OnContact(Touching(Npc.gameObject));
+        Assert.Equal(0.9f, Level.CurSkillEnergy, 4);
+        Assert.False(Level.usingSkin);
 
-        Level.CurSkillEnergy = 0;
-        Level.usingSkin = true;
+        // the tenth fills the gauge: the battle screen fires the skill and empties it, and pushes add nothing while it runs
+        Player.OnContact(Touching(Npc.gameObject));
+        Assert.True(Level.usingSkin);
+        Assert.True(Player.m_IsInSkillTime);
+        Assert.Equal(0f, Level.CurSkillEnergy);
         Player.OnContact(Touching(Npc.gameObject));
         Assert.Equal(0f, Level.CurSkillEnergy);
     }

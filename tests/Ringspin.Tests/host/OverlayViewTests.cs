@@ -9,10 +9,12 @@ public class OverlayViewTests : GameFixture
         StepSeconds(UIStartPanel.ShowSeconds + 0.2);
     }
 
-    private Button? OverlayButton(string id)
+    /// <summary>A button of the overlay, on the card of one kind when given (the home screen's banner has a close button too).</summary>
+    private Button? OverlayButton(string id, OverlayPanelKind? kind = null)
     {
         var canvas = GameObject.Find("HostOverlay");
-        return canvas?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "Btn_" + id);
+        return canvas?.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.name == "Btn_" + id && (kind is null || b.transform.parent?.name == kind.ToString()));
     }
 
     private void Press(Button b)
@@ -41,11 +43,11 @@ public class OverlayViewTests : GameFixture
         var (results, log) = AskForRewarded();
         Assert.Null(OverlayButton("collect"));
         StepSeconds(HostOverlay.DefaultRewardSeconds + 0.3);
-        var collect = OverlayButton("collect");
+        var collect = OverlayButton("collect", OverlayPanelKind.RewardedVideo);
         Assert.NotNull(collect);
         Press(collect!);
         Assert.Equal(new[] { true }, results);
-        Assert.Null(OverlayButton("collect"));
+        Assert.Null(OverlayButton("collect", OverlayPanelKind.RewardedVideo));
         Assert.Contains("FinishAdvertisement", File.ReadAllText(log));
     }
 
@@ -54,7 +56,7 @@ public class OverlayViewTests : GameFixture
     {
         var (results, log) = AskForRewarded();
         StepSeconds(1);
-        var close = OverlayButton("close");
+        var close = OverlayButton("close", OverlayPanelKind.RewardedVideo);
         Assert.NotNull(close);
         Press(close!);
         Assert.Equal(new[] { false }, results);
