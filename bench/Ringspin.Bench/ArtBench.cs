@@ -48,9 +48,9 @@ public sealed class ArtBench : IBench
         for (int round = 0; round < rounds; round++)
             for (int id = 1; id <= ArtRegistry.StageCount; id++)
             {
-                var spec = StageDesigns.Get(id);
+                var design = StageDesigns.Get(id);
                 sw.Restart();
-                var bg = EngineObject.Instantiate(Resources.Load<GameObject>(BackgroundBuilder.PathOf(spec.Theme.Id))!, env.transform);
+                var bg = EngineObject.Instantiate(Resources.Load<GameObject>(BackgroundBuilder.PathOf(design.Theme.Id))!, env.transform);
                 bg.transform.localScale = new Vector3(2);
                 var stage = EngineObject.Instantiate(Resources.Load<GameObject>(StageBuilder.PathOf(id))!, env.transform);
                 var spawns = stage.transform.Find(StageBuilder.SpawnNode)!;

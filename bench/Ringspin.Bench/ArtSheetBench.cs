@@ -40,14 +40,14 @@ public sealed class ArtSheetBench : IBench
         var backgrounds = StageThemes.All.Select(t => BackgroundBuilder.Build(t)).ToArray();
         for (int id = 1; id <= 45; id++)
         {
-            var spec = StageDesigns.Get(id);
-            var stage = StageBuilder.Build(spec);
+            var design = StageDesigns.Get(id);
+            var stage = StageBuilder.Build(design);
             var r = new SoftRenderer(240, 300, 2);
-            r.Backdrop(spec.Theme.SkyTop, spec.Theme.SkyHorizon);
+            r.Backdrop(design.Theme.SkyTop, design.Theme.SkyHorizon);
             r.LookAt(new Vector3(0, 12.5f, -11.5f), new Vector3(0, -1.2f, 0.6f), 48);
-            r.DrawTree(backgrounds[spec.Theme.Id - 1], Matrix4x4.CreateScale(2));
+            r.DrawTree(backgrounds[design.Theme.Id - 1], Matrix4x4.CreateScale(2));
             r.DrawTree(stage, Matrix4x4.Identity);
-            for (int i = 0; i < spec.Spawns; i++)
+            for (int i = 0; i < design.Spawns; i++)
             {
                 var at = stage.transform.Find("SpawnPoints/Spawn" + i)!.localPosition;
                 r.DrawTree(TopTemplates.Build(i == 0 ? 3 : 0), Matrix4x4.CreateTranslation(at));

@@ -128,9 +128,9 @@ public sealed class ArtShotsBench : IBench
         for (int k = 0; k < 15; k++)
         {
             int id = first + k;
-            var spec = StageDesigns.Get(id);
+            var design = StageDesigns.Get(id);
             var at = new Vector3(k * 400, 0, 0);
-            var bg = EngineObject.Instantiate(Load(BackgroundBuilder.PathOf(spec.Theme.Id)));
+            var bg = EngineObject.Instantiate(Load(BackgroundBuilder.PathOf(design.Theme.Id)));
             bg.transform.position = at;
             bg.transform.localScale = new Vector3(2);
             var stage = EngineObject.Instantiate(Load(StageBuilder.PathOf(id)));
@@ -142,9 +142,9 @@ public sealed class ArtShotsBench : IBench
                 top.transform.position = spawns.GetChild(i).position;
                 top.transform.Find(TopTemplates.CursorNode)!.gameObject.SetActive(i == 0);
             }
-            float low = new StageLayout(spec).LowestTop;
-            Cell(k, cols, rows, at + new Vector3(0, 12.5f + low * 0.3f, -11.5f), at + new Vector3(0, low * 0.5f - 0.8f, 0.8f), 52, spec.Theme.SkyTop);
-            Label(k, cols, rows, $"{id} {spec.Theme.Title} {spec.Shape} {(spec.Mechanism == StageMechanism.None ? "" : spec.Mechanism.ToString())}", Color.white);
+            float low = new StageLayout(design).LowestTop;
+            Cell(k, cols, rows, at + new Vector3(0, 12.5f + low * 0.3f, -11.5f), at + new Vector3(0, low * 0.5f - 0.8f, 0.8f), 52, design.Theme.SkyTop);
+            Label(k, cols, rows, $"{id} {design.Theme.Title} {design.Shape} {(design.Mechanism == StageMechanism.None ? "" : design.Mechanism.ToString())}", Color.white);
         }
     }
 

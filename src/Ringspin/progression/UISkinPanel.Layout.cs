@@ -17,19 +17,19 @@ public partial class UISkinPanel
         bg.type = Image.Type.Sliced;
         bg.raycastTarget = false;
 
-        ProgressionUi.Label("Title", root, new Vector2(0, 318), new Vector2(360, 60), "陀螺收藏", 40, Color.white, TextAnchor.MiddleCenter, 2.5f);
-        var close = ProgressionUi.IconButton("btn_Close", root, new Vector2(212, 318), 70, ProgressionUi.Red, "Close");
+        ProgressionUi.Label("Title", root, new Vector2(0, 336), new Vector2(360, 60), "陀螺收藏", 40, Color.white, TextAnchor.MiddleCenter, 2.5f);
+        var close = ProgressionUi.IconButton("btn_Close", root, new Vector2(212, 336), 70, ProgressionUi.Red, "Close");
 
-        var quality = ProgressionUi.Card("img_Quality", root, new Vector2(0, 262), new Vector2(150, 48), Color.white);
+        var quality = ProgressionUi.Card("img_Quality", root, new Vector2(0, 284), new Vector2(150, 48), Color.white);
         var qualityText = ProgressionUi.Label("tmp_Quality", quality.transform, Vector2.Zero, new Vector2(140, 44), "普通", 28, Color.white, TextAnchor.MiddleCenter, 2f);
 
-        var stage = ProgressionUi.Image("TopStage", root, new Vector2(0, 150), new Vector2(220, 200), new Color(1, 1, 1, 0.12f), ProgressionUi.Dot);
+        var stage = ProgressionUi.Image("TopStage", root, new Vector2(0, 180), new Vector2(220, 200), new Color(1, 1, 1, 0.12f), ProgressionUi.Dot);
         stage.raycastTarget = false;
-        var big = ProgressionUi.Image("img_Top", root, new Vector2(0, 156), new Vector2(180, 180), Color.white);
+        var big = ProgressionUi.Image("img_Top", root, new Vector2(0, 186), new Vector2(180, 180), Color.white);
         big.preserveAspect = true;
         big.raycastTarget = false;
 
-        var grid = ProgressionUi.Rect("Cells", root, new Vector2(0, -128), new Vector2(3 * CellStep, 3 * CellStep));
+        var grid = ProgressionUi.Rect("Cells", root, new Vector2(0, -100), new Vector2(3 * CellStep, 3 * CellStep));
         var cells = new TopCell[9];
         for (int i = 0; i < 9; i++)
         {
@@ -37,23 +37,24 @@ public partial class UISkinPanel
             cells[i] = TopCell.Create(grid, "TopCell" + (i + 1), pos, CellSize);
         }
 
-        var prev = ProgressionUi.IconButton("btn_Preview", root, new Vector2(-226, -128), 58, ProgressionUi.Blue, "Previous");
-        var next = ProgressionUi.IconButton("btn_Next", root, new Vector2(226, -128), 58, ProgressionUi.Blue, "Next");
+        var prev = ProgressionUi.IconButton("btn_Preview", root, new Vector2(-226, -100), 58, ProgressionUi.Blue, "Previous");
+        var next = ProgressionUi.IconButton("btn_Next", root, new Vector2(226, -100), 58, ProgressionUi.Blue, "Next");
 
-        var tip = ProgressionUi.Label("tip", root, new Vector2(0, -350), new Vector2(470, 40), "", 26, Color.white, TextAnchor.MiddleCenter, 1.5f);
+        var tip = ProgressionUi.Label("tip", root, new Vector2(0, -313), new Vector2(470, 24), "", 22, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
-        var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(-118, -402), new Vector2(224, 88), ProgressionUi.Orange, "");
+        // the buttons stand clear of the host's bottom ad strip (72 px at most)
+        var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(-118, -364), new Vector2(224, 76), ProgressionUi.Orange, "");
         ProgressionUi.Label("Text", unlock.transform, new Vector2(0, 18), new Vector2(210, 36), "随机解锁", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         ProgressionUi.CoinMark("Coin", unlock.transform, new Vector2(-48, -20), 30);
         ProgressionUi.Label("Price", unlock.transform, new Vector2(24, -20), new Vector2(100, 34), SkinController.RouletteCost.ToString(), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
-        var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(118, -402), new Vector2(224, 88), ProgressionUi.Purple, "");
+        var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(118, -364), new Vector2(224, 76), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-82, 18), 30);
         ProgressionUi.Label("Text", ads.transform, new Vector2(18, 18), new Vector2(150, 36), "免费金币", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         ProgressionUi.CoinMark("Coin", ads.transform, new Vector2(-36, -20), 30);
         ProgressionUi.Label("Amount", ads.transform, new Vector2(36, -20), new Vector2(100, 34), "+" + AdCoins, 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
-        var adGet = ProgressionUi.Button("btn_AdGet", root, new Vector2(0, -402), new Vector2(330, 88), ProgressionUi.Purple, "");
+        var adGet = ProgressionUi.Button("btn_AdGet", root, new Vector2(0, -364), new Vector2(330, 76), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", adGet.transform, new Vector2(-118, 0), 34);
         ProgressionUi.Label("Text", adGet.transform, new Vector2(24, 0), new Vector2(250, 40), "领取史诗陀螺", 30, Color.white, TextAnchor.MiddleCenter, 1.5f);
 

@@ -49,8 +49,8 @@ public class ArtPathTests : ArtFixture
         var levels = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath)!.LevelConfig_DefaultConfigList;
         foreach (var rec in levels.Where(l => l.id is >= 1 and <= 45))
         {
-            var spec = StageDesigns.All.Single(s => s.Name == rec.name);
-            Assert.True(spec.IsDrop == rec.isDropLevel, $"{rec.name}: stage drop {spec.IsDrop}, record {rec.isDropLevel}");
+            var design = StageDesigns.All.Single(s => s.Name == rec.name);
+            Assert.True(design.IsDrop == rec.isDropLevel, $"{rec.name}: stage drop {design.IsDrop}, record {rec.isDropLevel}");
         }
     }
 }

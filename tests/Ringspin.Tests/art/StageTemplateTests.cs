@@ -13,13 +13,13 @@ public class StageTemplateTests : ArtFixture
     [MemberData(nameof(Ids))]
     public void A_stage_has_its_spawns_on_the_floor_apart_and_its_areas_below(int id)
     {
-        var spec = StageDesigns.Get(id);
-        var layout = new StageLayout(spec);
+        var design = StageDesigns.Get(id);
+        var layout = new StageLayout(design);
         var stage = Load("Level/Stage" + id);
 
         var spawns = stage.transform.Find("SpawnPoints")!;
         Assert.InRange(spawns.childCount, 2, 5);
-        Assert.Equal(spec.Spawns, spawns.childCount);
+        Assert.Equal(design.Spawns, spawns.childCount);
         var points = Enumerable.Range(0, spawns.childCount).Select(i => spawns.GetChild(i).position).ToList();
         foreach (var p in points)
         {
@@ -49,19 +49,19 @@ public class StageTemplateTests : ArtFixture
     [Fact]
     public void Mechanisms_stand_on_the_stages_that_use_them()
     {
-        foreach (var spec in StageDesigns.All)
+        foreach (var design in StageDesigns.All)
         {
-            var stage = Load("Level/" + spec.Name);
+            var stage = Load("Level/" + design.Name);
             var animators = stage.GetComponentsInChildren<Animator>(includeInactive: true);
-            switch (spec.Mechanism)
+            switch (design.Mechanism)
             {
                 case StageMechanism.FallTiles:
-                    Assert.True(animators.Length >= 10, spec.Name);
+                    Assert.True(animators.Length >= 10, design.Name);
                     Assert.All(animators, a => Assert.Contains(a.runtimeAnimatorController!.States, s => s.Transitions.Any(t => t.Parameter == "reStart")));
                     break;
                 case StageMechanism.FallingSeries:
                     Assert.NotNull(stage.transform.Find("FallingSeries"));
-                    Assert.True(animators.Length >= 3, spec.Name);
+                    Assert.True(animators.Length >= 3, design.Name);
                     break;
                 case StageMechanism.Bumper:
                     Assert.NotNull(stage.transform.Find("Bumper")?.GetComponent<Animator>());

@@ -52,11 +52,11 @@ public class TopTemplateTests : ArtFixture
     {
         for (int id = 0; id < 27; id++)
         {
-            var spec = TopDesigns.Get(id);
-            Assert.Equal(id, spec.Id);
-            Assert.Equal(id < 9 ? TopKind.Normal : id < 18 ? TopKind.Secret : TopKind.Premium, spec.Kind);
-            if (spec.Kind != TopKind.Normal) Assert.True(spec.Metallic >= 0.5f, $"top {id} should be metal");
-            Assert.Equal(spec.Kind == TopKind.Premium, TopTemplates.ModelOf(id).Glow is not null);
+            var design = TopDesigns.Get(id);
+            Assert.Equal(id, design.Id);
+            Assert.Equal(id < 9 ? TopKind.Normal : id < 18 ? TopKind.Secret : TopKind.Premium, design.Kind);
+            if (design.Kind != TopKind.Normal) Assert.True(design.Metallic >= 0.5f, $"top {id} should be metal");
+            Assert.Equal(design.Kind == TopKind.Premium, TopTemplates.ModelOf(id).Glow is not null);
         }
     }
 

@@ -15,9 +15,9 @@ public static class PicturePainter
         var r = new SoftRenderer(IconSize, IconSize, 3);
         r.LookAt(new Vector3(0, 1.05f, -1.75f), new Vector3(0, -0.04f, 0), 33);
         var model = TopTemplates.ModelOf(id);
-        var spec = TopDesigns.Get(id);
+        var design = TopDesigns.Get(id);
         var pose = Matrix4x4.CreateRotationY(0.5f);
-        r.Draw(model.Body, pose, new Material(Color.white) { metallic = spec.Metallic });
+        r.Draw(model.Body, pose, new Material(Color.white) { metallic = design.Metallic });
         if (model.Glow is { } g) r.Draw(g, pose, new Material(Color.white, ShaderKind.Unlit));
         return Outline(r.Finish(), Palette.Ink, 3f);
     }
@@ -25,10 +25,10 @@ public static class PicturePainter
     /// <summary>A stage in its world, seen from the battle camera's side.</summary>
     public static PixelImage Level(int stage)
     {
-        var spec = StageDesigns.Get(stage);
+        var design = StageDesigns.Get(stage);
         var r = new SoftRenderer(LevelWidth, LevelHeight, 2);
-        r.Backdrop(spec.Theme.SkyTop, spec.Theme.SkyHorizon);
-        var layout = new StageLayout(spec);
+        r.Backdrop(design.Theme.SkyTop, design.Theme.SkyHorizon);
+        var layout = new StageLayout(design);
         float reach = layout.Reach;
         float low = layout.LowestTop;
         // aim at the middle of all the floors, so a drop stage's tiers all stay in the picture
@@ -36,9 +36,9 @@ public static class PicturePainter
         var target = new Vector3(middle.X * 0.5f, low * 0.5f - 0.6f, middle.Z + 0.4f);
         r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f - low * 0.7f), target, 40);
         // the camera looks down on the stage, so the sky dome would only be painted over; the backdrop stands in
-        r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(spec.Theme.Id)) ?? BackgroundBuilder.Build(spec.Theme), Matrix4x4.CreateScale(2),
+        r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(design.Theme.Id)) ?? BackgroundBuilder.Build(design.Theme), Matrix4x4.CreateScale(2),
             t => t.name == BackgroundBuilder.SkyNode);
-        r.DrawTree(Resources.Load<GameObject>(StageBuilder.PathOf(stage)) ?? StageBuilder.Build(spec), Matrix4x4.Identity);
+        r.DrawTree(Resources.Load<GameObject>(StageBuilder.PathOf(stage)) ?? StageBuilder.Build(design), Matrix4x4.Identity);
         var img = r.Finish();
         RoundCorners(img, 18f);
         return img;

@@ -233,12 +233,12 @@ public sealed class SoftRenderer
         var diffuse = albedo * (amb + light * ndl) * (1 - 0.3f * metal);
         var view = Vector3.Normalize(_camPos - pos);
         var half = Vector3.Normalize(l + view);
-        float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), 16 + 80 * metal) * (0.1f + 0.7f * metal);
+        float design = MathF.Pow(MathF.Max(0, Vector3.Dot(n, half)), 16 + 80 * metal) * (0.1f + 0.7f * metal);
         var r = Vector3.Reflect(-view, n);
         float sky = Math.Clamp(0.5f + 0.5f * r.Y, 0, 1);
         var env = albedo * (0.15f + 0.8f * sky * sky) * metal * 0.35f;
         var tint = Vector3.Lerp(Vector3.One, albedo, metal * 0.75f);
-        return Vector3.Min(Vector3.One, diffuse + env + tint * spec * light + emission);
+        return Vector3.Min(Vector3.One, diffuse + env + tint * design * light + emission);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -37,11 +37,11 @@ public static class StageBuilder
 
     public static GameObject Build(int id) => Build(StageDesigns.Get(id));
 
-    public static GameObject Build(StageSpec spec)
+    public static GameObject Build(StageDesign design)
     {
-        var layout = new StageLayout(spec);
-        var th = spec.Theme;
-        var root = GameObject.CreateTemplate(spec.Name);
+        var layout = new StageLayout(design);
+        var th = design.Theme;
+        var root = GameObject.CreateTemplate(design.Name);
         var mat = FloorMaterial(th);
         var seriesAnimators = new List<(int order, Animator anim)>();
 

@@ -7,7 +7,7 @@ namespace Ringspin.Art;
 /// </summary>
 public static class StageDesigns
 {
-    public static readonly IReadOnlyList<StageSpec> All = new StageSpec[]
+    public static readonly IReadOnlyList<StageDesign> All = new StageDesign[]
     {
         // Meadow
         new(1, StageShape.Disc, 5.4f, 2),
@@ -61,5 +61,5 @@ public static class StageDesigns
         new(45, StageShape.Islands, 6.8f, 5, Mechanism: StageMechanism.Sweeper),
     };
 
-    public static StageSpec Get(int id) => All[id - 1];
+    public static StageDesign Get(int id) => All[id - 1];
 }

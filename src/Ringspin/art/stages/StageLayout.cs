@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// Where everything of a stage goes, worked out from its <see cref="StageSpec"/> before anything is
+/// Where everything of a stage goes, worked out from its <see cref="StageDesign"/> before anything is
 /// built: floor pieces, spawn points (the player's first, on the camera side), obstacles and the
 /// moving parts. Floors have their top face at y = 0 (drop stages step down from there).
 /// </summary>
@@ -10,13 +10,13 @@ public sealed class StageLayout
     /// <summary>Tops start at least this far apart, so their rings do not meet before the bout begins.</summary>
     public const float SpawnClearance = 2.2f;
 
-    public StageLayout(StageSpec spec)
+    public StageLayout(StageDesign design)
     {
-        Spec = spec;
+        Design = design;
         StageLayouts.Fill(this);
     }
 
-    public StageSpec Spec { get; }
+    public StageDesign Design { get; }
     public List<FloorPart> Floors { get; } = new();
     public List<Vector3> Spawns { get; } = new();
     public List<BarrierPart> Barriers { get; } = new();

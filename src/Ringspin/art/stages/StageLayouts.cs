@@ -22,7 +22,7 @@ internal static class StageLayouts
     }
 
     /// <summary>Radius of the largest circle inside the main floor (where posts and walls stand).</summary>
-    private static float Inscribed(StageSpec s) => s.Shape switch
+    private static float Inscribed(StageDesign s) => s.Shape switch
     {
         StageShape.Hexagon => s.Radius * MathF.Cos(MathF.PI / 6),
         StageShape.Octagon => s.Radius * MathF.Cos(MathF.PI / 8),
@@ -32,7 +32,7 @@ internal static class StageLayouts
 
     public static void Fill(StageLayout l)
     {
-        var s = l.Spec;
+        var s = l.Design;
         int opponents = s.Spawns - 1;
         float R = s.Radius;
         switch (s.Shape)
@@ -240,7 +240,7 @@ internal static class StageLayouts
 
     private static void AddBarriers(StageLayout l)
     {
-        var s = l.Spec;
+        var s = l.Design;
         float inner = Inscribed(s);
         bool rim = s.Barriers is StageBarriers.RimPosts or StageBarriers.RimAndCenter;
         bool centre = s.Barriers is StageBarriers.CenterPost or StageBarriers.RimAndCenter;
@@ -280,7 +280,7 @@ internal static class StageLayouts
 
     private static void AddMechanism(StageLayout l)
     {
-        var s = l.Spec;
+        var s = l.Design;
         switch (s.Mechanism)
         {
             case StageMechanism.Bumper:

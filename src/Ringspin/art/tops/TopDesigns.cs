@@ -8,7 +8,7 @@ public static class TopDesigns
 {
     private static Color H(string hex) => Color.FromHex(hex);
 
-    public static readonly IReadOnlyList<TopSpec> All = new TopSpec[]
+    public static readonly IReadOnlyList<TopDesign> All = new TopDesign[]
     {
         // normal: bold plastic colours, white or dark trim
         new(0, "Red Rocket", TopSilhouette.Classic, H("#F2413B"), H("#FFFFFF"), H("#FFC83D"), RimStyle.Lobes, 4, FaceStyle.Star),
@@ -44,5 +44,5 @@ public static class TopDesigns
         new(26, "Celestial", TopSilhouette.Classic, H("#C9D6EA"), H("#4F7DFF"), H("#FFD35A"), RimStyle.Fangs, 8, FaceStyle.Halo, Metallic: 0.9f, Glow: H("#A8C8FF"), Sparkle: true),
     };
 
-    public static TopSpec Get(int id) => All[id];
+    public static TopDesign Get(int id) => All[id];
 }

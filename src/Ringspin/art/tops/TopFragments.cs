@@ -11,12 +11,12 @@ public static class TopFragments
 
     public static GameObject Build(int id)
     {
-        var spec = TopDesigns.Get(id);
-        var outline = TopProfiles.For(spec);
+        var design = TopDesigns.Get(id);
+        var outline = TopProfiles.For(design);
         var root = GameObject.CreateTemplate("TopFrag" + id);
-        var mat = ArtNodes.Lit(spec.Metallic, spec.Title + " pieces");
+        var mat = ArtNodes.Lit(design.Metallic, design.Title + " pieces");
         var lift = new Vector3(0, TopTemplates.BodyRadius, 0);
-        var cut = Palette.Lighten(spec.Body, 0.35f);
+        var cut = Palette.Lighten(design.Body, 0.35f);
         for (int k = 0; k < 4; k++)
         {
             var b = new MeshBuilder();
@@ -26,14 +26,14 @@ public static class TopFragments
             b.LatheCap(outline.Points, from + 90f, true, cut);
             Piece(root, "Wedge" + k, b, mat, lift);
         }
-        if (spec.Rim != RimStyle.None)
+        if (design.Rim != RimStyle.None)
             for (int k = 0; k < 3; k++)
             {
                 var b = new MeshBuilder();
                 float a = 120f * k + 65f;
                 b.Transform = Matrix4x4.CreateRotationY(-a * MathEx.Deg2Rad);
                 b.Extrude(Blade.Swept(outline.RimR * 0.75f, outline.RimR + 0.08f, 20f, Blade.Taper(0.14f, 0.03f), 4),
-                    outline.RimY - 0.04f, outline.RimY + 0.035f, spec.Accent, Palette.Darken(spec.Accent, 0.25f), Palette.Darken(spec.Accent, 0.4f));
+                    outline.RimY - 0.04f, outline.RimY + 0.035f, design.Accent, Palette.Darken(design.Accent, 0.25f), Palette.Darken(design.Accent, 0.4f));
                 Piece(root, "Chip" + k, b, mat, lift);
             }
         return root;

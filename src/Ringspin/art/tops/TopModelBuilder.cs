@@ -1,9 +1,9 @@
 namespace Ringspin.Art;
 
-/// <summary>Turns a <see cref="TopSpec"/> into meshes: the body, its rim pieces and face emblem, and the glowing details.</summary>
+/// <summary>Turns a <see cref="TopDesign"/> into meshes: the body, its rim pieces and face emblem, and the glowing details.</summary>
 public static class TopModelBuilder
 {
-    public static TopModel Build(TopSpec s)
+    public static TopModel Build(TopDesign s)
     {
         var outline = TopProfiles.For(s);
         var body = new MeshBuilder();
@@ -17,7 +17,7 @@ public static class TopModelBuilder
         return new TopModel(body.ToMesh($"Top{s.Id}"), glow.VertexCount > 0 ? glow.ToMesh($"Top{s.Id}Glow") : null, anchor, outline.TopY, outline.RimR);
     }
 
-    private static void AddBody(MeshBuilder b, TopSpec s, TopOutline o)
+    private static void AddBody(MeshBuilder b, TopDesign s, TopOutline o)
     {
         bool faceted = s.Facets < 12;
         float phase = faceted ? 180f / s.Facets : 0f;
@@ -50,7 +50,7 @@ public static class TopModelBuilder
         b.Transform = keep;
     }
 
-    private static void AddRim(MeshBuilder body, MeshBuilder glow, TopSpec s, TopOutline o)
+    private static void AddRim(MeshBuilder body, MeshBuilder glow, TopDesign s, TopOutline o)
     {
         if (s.Rim == RimStyle.None || s.RimCount <= 0) return;
         float R = o.RimR;
@@ -121,7 +121,7 @@ public static class TopModelBuilder
         }, 5, 0, faceted: true);
     }
 
-    private static void AddFace(MeshBuilder body, MeshBuilder glow, TopSpec s, TopOutline o)
+    private static void AddFace(MeshBuilder body, MeshBuilder glow, TopDesign s, TopOutline o)
     {
         float fy = o.FaceY, fr = o.FaceR, ty = o.TopY;
         var trim = s.Trim;

@@ -6,7 +6,7 @@ namespace Ringspin.Art;
 /// </summary>
 public static class TopProfiles
 {
-    public static TopOutline For(TopSpec s)
+    public static TopOutline For(TopDesign s)
     {
         var body = s.Body;
         var dark = Palette.Darken(body, 0.28f);

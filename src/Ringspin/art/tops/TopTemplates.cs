@@ -31,20 +31,20 @@ public static class TopTemplates
 
     public static GameObject Build(int id)
     {
-        var spec = TopDesigns.Get(id);
+        var design = TopDesigns.Get(id);
         var model = ModelOf(id);
         var root = GameObject.CreateTemplate("Top" + id);
 
         var spin = ArtNodes.Node(ModelNode, root.transform, new Vector3(0, BodyRadius, 0));
         var inner = ArtNodes.Node(ModelNode, spin.transform);
-        ArtNodes.Mesh("Body", inner.transform, model.Body, ArtNodes.Lit(spec.Metallic, spec.Title), shadow: true);
+        ArtNodes.Mesh("Body", inner.transform, model.Body, ArtNodes.Lit(design.Metallic, design.Title), shadow: true);
         if (model.Glow is { } glow)
-            ArtNodes.Mesh("Inlay", inner.transform, glow, ArtNodes.Unlit(Color.white, spec.Title + " inlay"));
+            ArtNodes.Mesh("Inlay", inner.transform, glow, ArtNodes.Unlit(Color.white, design.Title + " inlay"));
         ArtNodes.Node("WingStart", inner.transform, model.Anchor);
 
         AddMarker(root);
         AddSkillGlow(root);
-        if (spec.Sparkle) AddSparkles(root, spec.Glow ?? Color.white);
+        if (design.Sparkle) AddSparkles(root, design.Glow ?? Color.white);
         ArtPhysics.TopBody(root, BodyRadius);
         return root;
     }

@@ -5,7 +5,7 @@ namespace Ringspin.Art;
 /// <paramref name="Facets"/> below 12 gives a cut, faceted body (a nut, a gem); <paramref name="Stripes"/>
 /// paints that many accent sectors over the body colour, which reads well while the top spins.
 /// </summary>
-public sealed record TopSpec(
+public sealed record TopDesign(
     int Id,
     string Title,
     TopSilhouette Silhouette,

@@ -5,7 +5,7 @@ namespace Ringspin.Art;
 /// floor from the centre), how many tops start on it (the player first), its obstacles and its moving
 /// part. A drop stage is built in tiers going down, so the camera follows the player's fall.
 /// </summary>
-public sealed record StageSpec(int Id, StageShape Shape, float Radius, int Spawns, StageBarriers Barriers = StageBarriers.None, StageMechanism Mechanism = StageMechanism.None)
+public sealed record StageDesign(int Id, StageShape Shape, float Radius, int Spawns, StageBarriers Barriers = StageBarriers.None, StageMechanism Mechanism = StageMechanism.None)
 {
     public StageTheme Theme => StageThemes.ForStage(Id);
     public string Name => "Stage" + Id;
