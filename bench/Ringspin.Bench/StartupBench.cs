@@ -8,12 +8,13 @@ namespace Ringspin.Bench;
 /// <summary>
 /// Start-up to the home screen, headless: booting the runtime and the game, the start screen's three
 /// seconds of game time played as fast as frames go, loading the game scene, and the first frames until
-/// the home screen shows. The first run pays for the JIT and the art; the later ones show the warm cost.
+/// the home screen shows. The first run pays for the JIT and the art when the bench runs alone
+/// (<c>-- startup</c>); after other benches in the same process it is warm too. The later runs show the warm cost.
 /// </summary>
 public sealed class StartupBench : IBench
 {
     public string Name => "startup";
-    public string Description => "boot to the home screen, headless (first run, then the median of warm runs)";
+    public string Description => "boot to the home screen, headless (first run, cold when run alone; then the median of warm runs)";
 
     private const int WarmRuns = 5;
 
