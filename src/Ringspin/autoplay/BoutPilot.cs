@@ -3,13 +3,15 @@ namespace Ringspin.Autoplay;
 /// <summary>
 /// The bot in a bout. It draws a straight ring on the pad as soon as its top stands in the arena (and again
 /// when the ring is worn down or the top is new after a revive), then, once the tops are released, steers
-/// with a drag above the pad: it comes at the nearest opponent from the middle of the arena so that every
-/// hit sends it outwards. Steering turns the top's velocity towards the wanted one; the drag needed
-/// follows from the steering rule (velocity gained per frame = drag × 0.1 × move speed × frame time).
+/// with a drag above the pad: it comes at the nearest opponent from the side away from that opponent's
+/// nearest drop, so a hit sends it over the edge, on a path that keeps floor under its own top; on a
+/// stepped stage it steps down to the opponent's floor first. Steering turns the top's velocity towards
+/// the wanted one; the drag needed follows from the steering rule (velocity gained per frame = drag × 0.1 ×
+/// move speed × frame time).
 /// </summary>
 public sealed class BoutPilot
 {
-    /// <summary>Pixels the drag may move in one frame, a quick but human flick.</summary>
+    /// <summary>Pixels the drag may move in one frame: a quick flick at most.</summary>
     public const float MaxDragPixels = 40f;
 
     /// <summary>Stroke length past the pen's budget, so the budget (not the bot) ends it.</summary>
