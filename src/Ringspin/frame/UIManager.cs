@@ -20,4 +20,8 @@ public class UIManager : MonoBehaviour
     public UIShowModel UIShowModel = null!;
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>The home screen and the top bar while the game scene lives; null before and after.</summary>
+    public static UIHomePanel? Home => Instance is { } ui && ui ? ui.uIHomePanel : null;
+    public static UIMenu? Menu => Instance is { } ui && ui ? ui.uIMenu : null;
 }

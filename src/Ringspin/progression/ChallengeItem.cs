@@ -30,8 +30,6 @@ public partial class ChallengeItem : MonoBehaviour
         btn_WorldBestTimeReward?.onClick.AddListener(BtnOnClick_WorldBestTimeReward);
     }
 
-    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
-    private static UIMenu? Menu => UIManager.Instance is { } ui && ui ? ui.uIMenu : null;
 
     private ChallengeData Data => m_challengeData ??= new ChallengeData();
 
@@ -121,8 +119,8 @@ public partial class ChallengeItem : MonoBehaviour
         save.CurCoin -= m_challengeConfig.unlockCoinNum;
         Data.isUnlock = true;
         UpdateUIByState();
-        Home?.UpdateBtnState();
-        Menu?.UpdateUI();
+        UIManager.Home?.UpdateBtnState();
+        UIManager.Menu?.UpdateUI();
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.UnlockChallenge, new EventHelperData
         {
             challengeID = m_ChallengeID.ToString(),
@@ -134,14 +132,14 @@ public partial class ChallengeItem : MonoBehaviour
     {
         AudioManager.PlaySound(SoundName.Click);
         PlayChallenge();
-        if (Home is { } home && home) home.isChallengePage = true;
-        Menu?.UpdateUI();
+        if (UIManager.Home is { } home && home) home.isChallengePage = true;
+        UIManager.Menu?.UpdateUI();
     }
 
     public void PlayChallenge()
     {
         if (UIManager.Instance is { } ui && ui) ui.uIChallengePanel.ClosePanel();
-        Home?.PlayChallenge(m_ChallengeID);
+        UIManager.Home?.PlayChallenge(m_ChallengeID);
     }
 
     public void BtnOnClick_Ads()
@@ -160,8 +158,8 @@ public partial class ChallengeItem : MonoBehaviour
             SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADChallengeFinish, payload);
             data.oneMoreTime = true;
             PlayChallenge();
-            if (Home is { } home && home) home.isChallengePage = true;
-            Menu?.UpdateUI();
+            if (UIManager.Home is { } home && home) home.isChallengePage = true;
+            UIManager.Menu?.UpdateUI();
         });
     }
 
@@ -173,7 +171,7 @@ public partial class ChallengeItem : MonoBehaviour
         PlayerData.Instance.CurCoin += m_challengeConfig.coinNum;
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ChallengeTimeReward, new EventHelperData { tempChallengeID = m_ChallengeID });
         var from = obj_WorldBestTime is not null ? obj_WorldBestTime.transform : transform;
-        Scheduler.Once(RewardFlightDelay, () => Menu?.StartCoinAnim(from, null), gameObject);
+        Scheduler.Once(RewardFlightDelay, () => UIManager.Menu?.StartCoinAnim(from, null), gameObject);
         ProgressionUi.SetInteractable(btn_WorldBestTimeReward, false);
         SetText(tmp_WorldBestTimeReward, "已领取");
         if (btn_WorldBestTimeReward?.targetGraphic is { } g) g.color = Color.white;

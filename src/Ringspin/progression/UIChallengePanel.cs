@@ -12,7 +12,6 @@ public partial class UIChallengePanel : BasePanel
 
     protected override void Awake() => btn_Close?.onClick.AddListener(BtnOnClick_Close);
 
-    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
 
     public override void OnShowPanel()
     {
@@ -27,14 +26,14 @@ public partial class UIChallengePanel : BasePanel
     {
         base.OnHidePanel();
         ADInterface.Instance.canLoopBanner = true;
-        if (Home is { } home && home) home._isInHomePanel = true;
+        if (UIManager.Home is { } home && home) home._isInHomePanel = true;
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIChallengePanel);
     }
 
     public void BtnOnClick_Close()
     {
         ClosePanel();
-        Home?.UpdateInfo();
+        UIManager.Home?.UpdateInfo();
     }
 
     public void UpdateItems()

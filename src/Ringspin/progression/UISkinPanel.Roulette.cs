@@ -21,8 +21,8 @@ public partial class UISkinPanel
         PlayerData.Instance.CurCoin -= SkinController.RouletteCost;
         SelectLockTop(locked);
         UpdateInfo();
-        if (Home is { } home && home) home.UpdateBtnState();
-        Menu?.UpdateUI();
+        if (UIManager.Home is { } home && home) home.UpdateBtnState();
+        UIManager.Menu?.UpdateUI();
         AdManager.Instance.ShowAD(ADSpot.CoinUnlockTop);
     }
 

@@ -36,15 +36,13 @@ public partial class UISkinPanel : BasePanel
         foreach (var cell in topCells) cell.skinPanel = this;
     }
 
-    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
-    private static UIMenu? Menu => UIManager.Instance is { } ui && ui ? ui.uIMenu : null;
 
     public override void OnShowPanel()
     {
         base.OnShowPanel();
         ADInterface.Instance.canLoopBanner = false;
         UIHomePanel.PauseStayAd();
-        Menu?.ShowOrHideLevelAndSetting(false);
+        UIManager.Menu?.ShowOrHideLevelAndSetting(false);
         UpdateInfo();
         AdManager.Instance.ShowAD(ADSpot.UISkinPanel);
     }
@@ -55,8 +53,8 @@ public partial class UISkinPanel : BasePanel
         // closing stops the roulette's routine: the coins are paid, so the prize is handed over now
         FinishRouletteAtOnce();
         ADInterface.Instance.canLoopBanner = true;
-        if (Home is { } home && home) home._isInHomePanel = true;
-        Menu?.ShowOrHideLevelAndSetting(true);
+        if (UIManager.Home is { } home && home) home._isInHomePanel = true;
+        UIManager.Menu?.ShowOrHideLevelAndSetting(true);
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UISkinPanel);
     }
 
@@ -137,7 +135,7 @@ public partial class UISkinPanel : BasePanel
         {
             ProgressionUi.Show(btn_Ads, false);
             ProgressionUi.Show(btn_Unlock, false);
-            var redPoint = Home is { } home && home ? home.obj_RedPoint2 : null;
+            var redPoint = UIManager.Home is { } home && home ? home.obj_RedPoint2 : null;
             redPoint.SetActiveEx(false);
             int normalCount = save.playerData.SkinDict.Count / 3;
             for (int id = 0; id < normalCount; id++)
@@ -189,7 +187,7 @@ public partial class UISkinPanel : BasePanel
     {
         AudioManager.PlaySound(SoundName.Click);
         ClosePanel();
-        if (Home is { } home && home)
+        if (UIManager.Home is { } home && home)
         {
             home.UpdateUIShowModel();
             home.UpdateInfo();
@@ -220,8 +218,8 @@ public partial class UISkinPanel : BasePanel
             });
             save.CurCoin += AdCoins;
             if (this) UpdateInfo();
-            if (Home is { } home && home) home.UpdateBtnState();
-            Menu?.UpdateUI();
+            if (UIManager.Home is { } home && home) home.UpdateBtnState();
+            UIManager.Menu?.UpdateUI();
         });
     }
 

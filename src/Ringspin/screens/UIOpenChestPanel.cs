@@ -50,15 +50,13 @@ public partial class UIOpenChestPanel : BasePanel
         }
     }
 
-    private static UIHomePanel? Home => UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
-    private static UIMenu? Menu => UIManager.Instance is { } ui && ui ? ui.uIMenu : null;
 
     public override void OnShowPanel()
     {
         base.OnShowPanel();
         ADInterface.Instance.canLoopBanner = false;
         UIHomePanel.PauseStayAd();
-        Menu?.ShowOrHideLevelAndSetting(false);
+        UIManager.Menu?.ShowOrHideLevelAndSetting(false);
         chestStage.SetActiveEx(true);
         InitState();
         AdManager.Instance.ShowAD(ADSpot.UIOpenChestPanel);
@@ -71,12 +69,12 @@ public partial class UIOpenChestPanel : BasePanel
         chestStage.SetActiveEx(false);
         _disposableBtnState?.Cancel();
         ADInterface.Instance.canLoopBanner = true;
-        if (Home is { } home && home)
+        if (UIManager.Home is { } home && home)
         {
             home._isInHomePanel = true;
             if (PlayerData.Instance.CurLevel == 7) home.Finger.SetActiveEx(true);
         }
-        Menu?.ShowOrHideLevelAndSetting(true);
+        UIManager.Menu?.ShowOrHideLevelAndSetting(true);
     }
 
     public void InitState()
@@ -242,8 +240,8 @@ public partial class UIOpenChestPanel : BasePanel
     {
         PlayerData.Instance.CurCoin += coinNum;
         if (tmp is not null) tmp.text = coinNum.ToString();
-        Menu?.StartCoinAnim(pa, null);
-        Home?.UpdateBtnState();
+        UIManager.Menu?.StartCoinAnim(pa, null);
+        UIManager.Home?.UpdateBtnState();
     }
 
     public void AddTop(int id) => SkinController.Instance.GetSkin(id);
@@ -266,14 +264,14 @@ public partial class UIOpenChestPanel : BasePanel
 
     public void BtnOnClick_No()
     {
-        Home?.UpdateSliderWhenOpenChest();
+        UIManager.Home?.UpdateSliderWhenOpenChest();
         ClosePanel();
         AdManager.Instance.ShowAD(ADSpot.UIOpenChestPanel_No);
     }
 
     public void BtnOnClick_Continue()
     {
-        Home?.UpdateSliderWhenOpenChest();
+        UIManager.Home?.UpdateSliderWhenOpenChest();
         ClosePanel();
     }
 }
