@@ -21,8 +21,9 @@ public sealed record CommandLine
 
         usage: Ringspin [options]
 
-          --data-dir DIR       where the save file, preferences and the analytics log live
-                               (default: $XDG_DATA_HOME/Ringspin or ~/.local/share/Ringspin)
+          --data-dir DIR       where the save file, preferences and the logs live (default: the
+                               player's data folder: $XDG_DATA_HOME/Ringspin or ~/.local/share/Ringspin,
+                               %APPDATA%\Ringspin, ~/Library/Application Support/Ringspin)
           --headless           no window and no audio; frames at a fixed 1/60 s as fast as possible
           --frames N           quit through the normal quit path (the save is written) after N frames
           --seed N             seed every random draw, for repeatable runs
@@ -118,10 +119,6 @@ public sealed record CommandLine
     public string ResolveDataDir()
     {
         if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "Ringspin");
+        return DataRoot.UserDefault();
     }
 }

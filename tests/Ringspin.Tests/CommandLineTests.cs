@@ -35,6 +35,19 @@ public class CommandLineTests : GameFixture
         Assert.Equal((AdsMode.Watch, 2, true), (o.Host.Ads, o.Host.AdChannel, o.Host.ReviewMode));
     }
 
+    [Theory]
+    [InlineData(OsKind.Linux, "XDG_DATA_HOME=/xdg", "/xdg/Ringspin")]
+    [InlineData(OsKind.Linux, "XDG_DATA_HOME=relative/dir", "/home/p/.local/share/Ringspin")]
+    [InlineData(OsKind.Linux, "", "/home/p/.local/share/Ringspin")]
+    [InlineData(OsKind.Windows, "APPDATA=/roaming", "/roaming/Ringspin")]
+    [InlineData(OsKind.Windows, "", "/home/p/AppData/Roaming/Ringspin")]
+    [InlineData(OsKind.MacOS, "XDG_DATA_HOME=/xdg", "/home/p/Library/Application Support/Ringspin")]
+    public void The_default_data_root_follows_each_systems_convention(OsKind os, string variable, string expected)
+    {
+        var env = variable.Split('=') is [var name, var value] ? new Dictionary<string, string> { [name] = value } : new();
+        Assert.Equal(expected, Ringspin.DataRoot.UserDefault(os, n => env.GetValueOrDefault(n), "/home/p"));
+    }
+
     [Fact]
     public void Unknown_option_exits_with_code_2()
     {
