@@ -14,6 +14,8 @@ public sealed record CommandLine
     public string? ScreenshotTour { get; init; }
     public string? DevScenario { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool Verbose { get; init; }
     public HostOptions Host { get; init; } = new();
 
     public const string Usage = """
@@ -35,6 +37,8 @@ public sealed record CommandLine
                                (on a fresh save in a temporary folder unless --data-dir is given)
           --dev-scenario NAME  for pictures: play to a moment by scripted input, then quit
                                (battle-prompt, battle-ring, battle-skill, showcase)
+          --verbose            show every log line on the console, not only warnings and errors
+          --version            print the version and quit
           --help               show this text
         """;
 
@@ -62,6 +66,8 @@ public sealed record CommandLine
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
