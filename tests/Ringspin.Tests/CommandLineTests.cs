@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ringspin.Tests;
 
 public class CommandLineTests : GameFixture
@@ -33,6 +35,17 @@ public class CommandLineTests : GameFixture
         var o = CommandLine.Parse(new[] { "--ads", "watch", "--headless", "--ad-channel", "2", "--review-mode" }, out _)!;
         Assert.True(o.Headless);
         Assert.Equal((AdsMode.Watch, 2, true), (o.Host.Ads, o.Host.AdChannel, o.Host.ReviewMode));
+    }
+
+    [Fact]
+    public void The_readme_lists_every_option_the_help_lists()
+    {
+        static SortedSet<string> Options(string text, string linePattern) =>
+            new(Regex.Matches(text, linePattern, RegexOptions.Multiline).Select(m => m.Groups[1].Value), StringComparer.Ordinal);
+        var readme = File.ReadAllText(Path.Combine(Repo.Root, "README.md"));
+        var help = Options(CommandLine.HelpText, @"^\s+(--[a-z-]+)");
+        Assert.Contains("--ad-channel", help);
+        Assert.Equal(help, Options(readme, @"^\| `(--[a-z-]+)"));
     }
 
     [Theory]
