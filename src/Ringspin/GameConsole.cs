@@ -27,7 +27,7 @@ public sealed class GameConsole : IDisposable
         Debug.LogFile = new AppendLog(Path.Combine(dataRoot, LogFileName), MaxLogBytes)
         {
             // told to the console directly: through the log it would come back here
-            Problem = problem => Console.Error.WriteLine("[warn] the log file stops: " + problem),
+            Problem = problem => Console.Error.WriteLine("[warn] log file: " + problem),
         };
     }
 

@@ -96,7 +96,7 @@ public sealed class AppendLog
         bool wasPaused = _paused;
         _paused = free < _reserveBytes;
         if (_paused && !wasPaused)
-            Report($"'{FilePath}' pauses: only {free / 1024} KB free on the disk, which the save needs more");
+            Report($"'{FilePath}' pauses while the disk is nearly full ({free / 1024} KB free): the room is kept for the save");
         return !_paused;
     }
 

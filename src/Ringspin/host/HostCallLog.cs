@@ -30,7 +30,7 @@ public sealed class HostCallLog
         if (dataRoot.Length == 0) return;
         _file = new AppendLog(Path.Combine(dataRoot, FileName), MaxBytes)
         {
-            Problem = problem => Debug.LogWarning("host: the call log stops: " + problem),
+            Problem = problem => Debug.LogWarning("host: call log: " + problem),
         };
     }
 
