@@ -1,6 +1,9 @@
 namespace Ringspin;
 
-/// <summary>Checks that the data root can hold the save before the game starts, so progress is never silently lost.</summary>
+/// <summary>
+/// Where the data root is unless the command line says, and the check that it can hold the save before the
+/// game starts, so progress is never silently lost.
+/// </summary>
 public static class DataRoot
 {
     /// <summary>The player's data folder by this system's convention.</summary>

@@ -20,7 +20,7 @@ public sealed class GameConsole : IDisposable
     {
         Debug.ConsoleEnabled = true;
         Debug.ConsoleLevel = verbose ? LogLevel.Info : LogLevel.Warning;
-        // https://no-color.org; a dumb terminal shows escape codes as they are
+        // NO_COLOR asks for none (no-color.org); a dumb terminal and the classic Windows console print escape codes as text
         Debug.ConsoleColours = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR"))
             && Environment.GetEnvironmentVariable("TERM") != "dumb"
             && !OperatingSystem.IsWindows();
