@@ -82,7 +82,8 @@ public sealed class AppendLog
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Report($"cannot write '{FilePath}': {e.Message}");
+                // the file system's own words name the path
+                Report(e.Message);
                 return false;
             }
         }
