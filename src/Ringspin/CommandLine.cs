@@ -43,7 +43,8 @@ public sealed record CommandLine
         """;
 
     /// <summary>The full help: the runner's options, then the host's.</summary>
-    public static string HelpText => Usage + "\n" + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
+    public static string HelpText => Usage + "\n\n  for the desktop host, which stands in for the phone's ad and analytics services:\n"
+        + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
 
     // the host reads these itself; the runner only steps over them
     private static readonly HashSet<string> HostFlags = new(StringComparer.Ordinal) { "--review-mode", "--show-more-game", "--show-company-info" };
