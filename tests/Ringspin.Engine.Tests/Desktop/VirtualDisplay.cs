@@ -6,7 +6,7 @@ namespace Ringspin.Engine.Tests.Desktop;
 /// <summary>
 /// The X display the window tests draw on: the one DISPLAY names when it answers, otherwise an Xvfb of
 /// this test process's own, so a bare `dotnet test` runs them wherever Xvfb is installed. The server goes
-/// with the process, even one that dies without cleaning up.
+/// with the process, even one that is killed outright.
 /// </summary>
 internal static partial class VirtualDisplay
 {
@@ -32,13 +32,9 @@ internal static partial class VirtualDisplay
 
     private static (string? display, string error) Start(string xvfb)
     {
-        // -displayfd: the server picks a free display and prints its number once it is ready. The shell
-        // around it ends the server when this process is gone, however it went.
-        string script = $"'{xvfb}' -displayfd 1 -screen 0 {Screen} -nolisten tcp & x=$!; "
-            + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-        var info = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add("-c");
-        info.ArgumentList.Add(script);
+        // -displayfd: the server picks a free display and prints its number once it is ready
+        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         var server = Process.Start(info)!;
         var stderr = new System.Text.StringBuilder();
         server.ErrorDataReceived += (_, e) => { lock (stderr) stderr.AppendLine(e.Data); };
@@ -46,17 +42,19 @@ internal static partial class VirtualDisplay
         var line = server.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(15)) || line.Result is not { Length: > 0 } number)
         {
-            server.Kill(entireProcessTree: true);
+            server.Kill();
             lock (stderr) return (null, stderr.ToString().Trim() is { Length: > 0 } said ? said : "it printed no display number");
         }
         s_server = server;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        // a test host killed outright runs no exit handler: a watcher ends the server then
+        Process.Start("/bin/sh", ["-c", $"while kill -0 {Environment.ProcessId} && kill -0 {server.Id}; do sleep 1; done 2>/dev/null; kill {server.Id} 2>/dev/null"]);
         return (":" + number.Trim(), "");
     }
 
     private static void Stop()
     {
-        try { s_server?.Kill(entireProcessTree: true); }
+        try { s_server?.Kill(); }
         catch (InvalidOperationException) { }
     }
 
