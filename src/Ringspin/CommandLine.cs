@@ -14,6 +14,8 @@ public sealed record CommandLine
     public string? ScreenshotTour { get; init; }
     public string? DevScenario { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool Verbose { get; init; }
     public HostOptions Host { get; init; } = new();
 
     public const string Usage = """
@@ -21,8 +23,9 @@ public sealed record CommandLine
 
         usage: Ringspin [options]
 
-          --data-dir DIR       where the save file, preferences and the analytics log live
-                               (default: $XDG_DATA_HOME/Ringspin or ~/.local/share/Ringspin)
+          --data-dir DIR       where the save file, preferences and the logs live (default: the
+                               player's data folder: $XDG_DATA_HOME/Ringspin or ~/.local/share/Ringspin,
+                               %APPDATA%\Ringspin, ~/Library/Application Support/Ringspin)
           --headless           no window and no audio; frames at a fixed 1/60 s as fast as possible
           --frames N           quit through the normal quit path (the save is written) after N frames
           --seed N             seed every random draw, for repeatable runs
@@ -34,11 +37,14 @@ public sealed record CommandLine
                                (on a fresh save in a temporary folder unless --data-dir is given)
           --dev-scenario NAME  for pictures: play to a moment by scripted input, then quit
                                (battle-prompt, battle-ring, battle-skill, showcase)
+          --verbose            show every log line on the console, not only warnings and errors
+          --version            print the version and quit
           --help               show this text
         """;
 
     /// <summary>The full help: the runner's options, then the host's.</summary>
-    public static string HelpText => Usage + "\n" + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
+    public static string HelpText => Usage + "\n\n  for the desktop host, which stands in for the phone's ad and analytics services:\n"
+        + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
 
     // the host reads these itself; the runner only steps over them
     private static readonly HashSet<string> HostFlags = new(StringComparer.Ordinal) { "--review-mode", "--show-more-game", "--show-company-info" };
@@ -61,6 +67,8 @@ public sealed record CommandLine
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
@@ -118,10 +126,6 @@ public sealed record CommandLine
     public string ResolveDataDir()
     {
         if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "Ringspin");
+        return DataRoot.UserDefault();
     }
 }

@@ -21,6 +21,11 @@ public static class Program
             Console.Write(CommandLine.HelpText);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Full);
+            return 0;
+        }
 
         // the tour plays a fresh save of its own, so a player's progress is never touched by it
         string? tourData = options.ScreenshotTour is not null && options.DataDir is null
@@ -34,12 +39,13 @@ public static class Program
             return ExitDataDir;
         }
         Application.persistentDataPath = dataDir;
+        using var console = GameConsole.Open(dataDir, options.Verbose);
 
         var missing = GameContent.MissingFiles(Application.contentPath);
         if (missing.Count > 0)
         {
-            Console.Error.WriteLine($"Ringspin: the game's content is incomplete in '{Application.contentPath}'; missing: {string.Join(", ", missing)}");
-            Console.Error.WriteLine("Rebuild the game (dotnet build) or reinstall it.");
+            Debug.LogError($"Ringspin: the game's content is incomplete in '{Application.contentPath}'; missing: {string.Join(", ", missing)}\n"
+                + "Rebuild the game (dotnet build) or reinstall it.");
             return ExitContent;
         }
 
@@ -48,6 +54,7 @@ public static class Program
         {
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
+            Started = () => Debug.Announce(GameConsole.StartLine(dataDir, options.Headless)),
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Boot = () =>
             {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ringspin.Tests;
 
 public class CommandLineTests : GameFixture
@@ -33,6 +35,30 @@ public class CommandLineTests : GameFixture
         var o = CommandLine.Parse(new[] { "--ads", "watch", "--headless", "--ad-channel", "2", "--review-mode" }, out _)!;
         Assert.True(o.Headless);
         Assert.Equal((AdsMode.Watch, 2, true), (o.Host.Ads, o.Host.AdChannel, o.Host.ReviewMode));
+    }
+
+    [Fact]
+    public void The_readme_lists_every_option_the_help_lists()
+    {
+        static SortedSet<string> Options(string text, string linePattern) =>
+            new(Regex.Matches(text, linePattern, RegexOptions.Multiline).Select(m => m.Groups[1].Value), StringComparer.Ordinal);
+        var readme = File.ReadAllText(Path.Combine(Repo.Root, "README.md"));
+        var help = Options(CommandLine.HelpText, @"^\s+(--[a-z-]+)");
+        Assert.Contains("--ad-channel", help);
+        Assert.Equal(help, Options(readme, @"^\| `(--[a-z-]+)"));
+    }
+
+    [Theory]
+    [InlineData(OsKind.Linux, "XDG_DATA_HOME=/xdg", "/xdg/Ringspin")]
+    [InlineData(OsKind.Linux, "XDG_DATA_HOME=relative/dir", "/home/p/.local/share/Ringspin")]
+    [InlineData(OsKind.Linux, "", "/home/p/.local/share/Ringspin")]
+    [InlineData(OsKind.Windows, "APPDATA=/roaming", "/roaming/Ringspin")]
+    [InlineData(OsKind.Windows, "", "/home/p/AppData/Roaming/Ringspin")]
+    [InlineData(OsKind.MacOS, "XDG_DATA_HOME=/xdg", "/home/p/Library/Application Support/Ringspin")]
+    public void The_default_data_root_follows_each_systems_convention(OsKind os, string variable, string expected)
+    {
+        var env = variable.Split('=') is [var name, var value] ? new Dictionary<string, string> { [name] = value } : new();
+        Assert.Equal(expected, Ringspin.DataRoot.UserDefault(os, n => env.GetValueOrDefault(n), "/home/p"));
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public static class DesktopRunner
         {
             renderer = new FrameRenderer();
             StartAudio();
+            GraphicsDevice.Describe();
+            options.Started?.Invoke();
             options.Boot();
             bool focused = IsWindowFocused();
             rt.SetFocus(focused);

@@ -14,6 +14,7 @@ public static class HeadlessRunner
         rt.InputSource = input ?? new ScriptedInput();
         Application.platform = RuntimePlatform.Headless;
         AudioSystem.StartSilent("headless");
+        options.Started?.Invoke();
         options.Boot();
         long frame = 0;
         while (!Application.QuitRequested && (options.Frames is not { } max || frame < max))

@@ -12,6 +12,9 @@ public sealed record RunOptions
     /// <summary>Seed for every random draw.</summary>
     public int Seed { get; init; } = Environment.TickCount;
 
+    /// <summary>Called once the runner is up (window, renderer, audio) and <see cref="SystemInfo"/> is filled in, before <see cref="Boot"/>.</summary>
+    public Action? Started { get; init; }
+
     /// <summary>Called after the runtime boots and before the first frame: register scenes, load the first one.</summary>
     public required Action Boot { get; init; }
 

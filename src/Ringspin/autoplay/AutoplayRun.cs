@@ -16,9 +16,9 @@ public static class AutoplayRun
             AfterFrame = bot.AfterFrame,
         };
         int exit = headless ? HeadlessRunner.Run(botRun) : DesktopRunner.Run(botRun);
-        if (bot.Stuck) Console.Error.WriteLine("autoplay: stopped early: " + bot.StuckReason);
-        if (bot.Abandoned > 0) Console.WriteLine($"autoplay: {bot.Abandoned} bout(s) given up after {bot.Options.BoutLimitSeconds:0} s");
-        Console.WriteLine(bot.Summary().ToString());
+        if (bot.Stuck) Debug.LogError("autoplay: stopped early: " + bot.StuckReason);
+        if (bot.Abandoned > 0) Debug.LogWarning($"autoplay: {bot.Abandoned} bout(s) given up after {bot.Options.BoutLimitSeconds:0} s");
+        Debug.Announce(bot.Summary().ToString());
         return exit != 0 ? exit : bot.Stuck ? ExitIncomplete : 0;
     }
 
@@ -37,7 +37,7 @@ public static class AutoplayRun
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"screenshot tour: cannot use the folder '{dir}': {e.Message}");
+            Debug.LogError($"screenshot tour: cannot use the folder '{dir}': {e.Message}");
             return Program.ExitDataDir;
         }
         // rewarded offers answer at once, so the pictures are of the game's screens, not of ad cards
@@ -53,14 +53,15 @@ public static class AutoplayRun
         foreach (var shot in ScreenshotTour.Shots)
         {
             var file = tour.PathOf(shot);
-            if (File.Exists(file)) Console.WriteLine($"screenshot tour: {file}");
+            if (File.Exists(file)) Debug.Log($"screenshot tour: {file}");
             else missing.Add(shot);
         }
-        if (missing.Count > 0) Console.Error.WriteLine("screenshot tour: no picture of " + string.Join(", ", missing));
+        Debug.Announce($"screenshot tour: {ScreenshotTour.Shots.Length - missing.Count} pictures in {dir}");
+        if (missing.Count > 0) Debug.LogError("screenshot tour: no picture of " + string.Join(", ", missing));
         if (tempData is not null)
         {
             try { Directory.Delete(tempData, recursive: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"screenshot tour: left {tempData}: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"screenshot tour: left {tempData}: {e.Message}"); }
         }
         return exit != 0 ? exit : missing.Count > 0 ? ExitIncomplete : 0;
     }

@@ -9,11 +9,13 @@ namespace Ringspin.Host;
 /// What the game told the host, and what the host answered, one JSON line each in the data root:
 /// {"time", "call", "name", "parameters"}. "name" is what the call is about (the event, the advertisement
 /// type, the switch value); "parameters" are the remaining arguments as texts. Nothing about the player
-/// or the machine is written.
+/// or the machine is written. Past a few megabytes the file becomes "analytics.old.jsonl" and a new one starts.
 /// </summary>
 public sealed class HostCallLog
 {
     public const string FileName = "analytics.jsonl";
+
+    public const long MaxBytes = 4L << 20;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -21,19 +23,23 @@ public sealed class HostCallLog
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    private bool _warned;
+    private readonly AppendLog? _file;
 
     public HostCallLog(string dataRoot)
     {
-        FilePath = dataRoot.Length == 0 ? "" : Path.Combine(dataRoot, FileName);
+        if (dataRoot.Length == 0) return;
+        _file = new AppendLog(Path.Combine(dataRoot, FileName), MaxBytes)
+        {
+            Problem = problem => Debug.LogWarning("host: call log: " + problem),
+        };
     }
 
     /// <summary>The log file; empty when there is no data root to write into.</summary>
-    public string FilePath { get; }
+    public string FilePath => _file?.FilePath ?? "";
 
     public void Append(string call, string name, IEnumerable<object?> parameters)
     {
-        if (FilePath.Length == 0) return;
+        if (_file is null) return;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
@@ -47,17 +53,7 @@ public sealed class HostCallLog
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        try
-        {
-            using var f = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            buffer.WriteTo(f);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_warned) return;
-            _warned = true;
-            Debug.LogWarning($"host: cannot write the call log '{FilePath}': {e.Message}");
-        }
+        _file.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     private static string Text(object? p) => p switch

@@ -14,7 +14,9 @@ public class UISettingPanel : BasePanel
     public Button btn_Home = null!;
     public Button btn_Continue = null!;
     public Button btn_Close = null!;
-    /// <summary>The dialog's box; it ends below the switches when there is no bout to return to.</summary>
+    /// <summary>The game's version, small in the box's lower right corner.</summary>
+    public Text tmp_Version = null!;
+        /// <summary>The dialog's box; it ends below the switches when there is no bout to return to.</summary>
     public Transform trans_Box = null!;
 
     /// <summary>Makes the screen, hidden, under the canvas.</summary>

@@ -32,6 +32,12 @@ internal static class UISettingPanelLayout
         ((RectTransform)p.btn_Home.transform).PlaceTop(0, 485, 320, 96);
         p.btn_Close = Button(box, "btn_Close", "", 0, 0, 84, 84, Skin.Red, icon: "Close");
         ((RectTransform)p.btn_Close.transform).PlaceTop(196, 8, 84, 84);
+
+        // in the box's lower corner, so it follows the box's height: which build to name in a bug report
+        p.tmp_Version = Label(box, "Version", "v" + GameVersion.Number, 0, 0, 160, 24, 20, Ink.WithAlpha(0.55f), TextAnchor.LowerRight);
+        var corner = p.tmp_Version.rectTransform;
+        corner.anchorMin = corner.anchorMax = corner.pivot = new Vector2(1, 0);
+        corner.anchoredPosition = new Vector2(-20, 6);
     }
 
     /// <summary>A switch: its icon and word show the state it is in; a press turns it over.</summary>

@@ -42,6 +42,22 @@ public class UISettingPanelTests : ResultsFixture
         Assert.True(UI.uIGamePanel.m_IsShowing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_version_sits_in_the_boxs_corner_clear_of_every_button(bool inBattle)
+    {
+        BootGame();
+        if (inBattle) EnterBattle();
+        Setting.OpenPanel();
+        Assert.Equal("v" + GameVersion.Number, Setting.tmp_Version.text);
+        var label = Setting.tmp_Version.rectTransform.WorldRect();
+        var box = ((RectTransform)Setting.trans_Box).WorldRect();
+        Assert.True(box.Contains(label.min) && box.Contains(label.max), $"{label} lies outside the box {box}");
+        foreach (var b in Setting.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy))
+            Assert.False(label.Overlaps(((RectTransform)b.transform).WorldRect()), $"the version covers {b.name}");
+    }
+
     [Fact]
     public void Home_from_a_bout_abandons_it_without_touching_the_run()
     {
