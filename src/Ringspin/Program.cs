@@ -49,6 +49,7 @@ public static class Program
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            BandHeight = options.Host.WindowBand,
             Boot = () =>
             {
                 GameBoot.Boot(options.Host);

@@ -193,7 +193,7 @@ public sealed partial class AutoplayBot
             _nextPressAt = Time.unscaledTime + ReactionSeconds;
             return true;
         }
-        return CloseHostCardAt(hit);
+        return false;
     }
 
     /// <summary>Presses the first live button of that name under a screen.</summary>
