@@ -106,7 +106,7 @@ public class UIWinPanel : BasePanel
         var level = LevelController.Instance;
         if (level.m_IsInChallengeLevel && ChallengeController.Instance.GetData(level.m_ChallengeID) is { isGotReward: false })
         {
-            canvasGroup_Normal.alpha = 0;
+            ShowNormalView(false);
             tmp_Prize.text = PrizeText(ChallengeController.Instance.GetConfig(level.m_ChallengeID));
             obj_ChallengeReward.SetActiveEx(true);
             challengeReward.gameObject.SetActiveEx(true);
@@ -115,7 +115,7 @@ public class UIWinPanel : BasePanel
             btn_Open.gameObject.SetActiveEx(true);
             return;
         }
-        canvasGroup_Normal.alpha = 1;
+        ShowNormalView(true);
         obj_ChallengeReward.SetActiveEx(false);
         challengeReward.gameObject.SetActiveEx(false);
         UpdateNormalInOpenPanel();
@@ -126,6 +126,15 @@ public class UIWinPanel : BasePanel
         base.OnHidePanel();
         disposableMul?.Cancel();
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIWinPanel);
+    }
+
+    // faded out under the prize view, its buttons must not take presses either: a press on the unseen
+    // decline would pay and move on while the prize's timer still waits to start the view again
+    private void ShowNormalView(bool on)
+    {
+        canvasGroup_Normal.alpha = on ? 1 : 0;
+        canvasGroup_Normal.blocksRaycasts = on;
+        canvasGroup_Normal.interactable = on;
     }
 
     /// <summary>The normal view: the base reward is paid here, whatever the player does next.</summary>
@@ -303,7 +312,7 @@ public class UIWinPanel : BasePanel
             obj_ChallengeReward.SetActiveEx(false);
             challengeReward.gameObject.SetActiveEx(false);
             challengeReward.HideModel();
-            canvasGroup_Normal.alpha = 1;
+            ShowNormalView(true);
             UpdateNormalInOpenPanel();
         }, gameObject);
     }

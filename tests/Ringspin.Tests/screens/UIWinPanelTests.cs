@@ -210,6 +210,9 @@ public class UIWinPanelTests : ResultsFixture
         Assert.True(stage.activeInHierarchy);
         Assert.Equal(0, Save.CurCoin);
         Press(Win.btn_Open);
+        // the normal view's buttons wait unseen under the prize: a press where they are does nothing
+        Assert.False(TryPress(Win.btn_No));
+        Assert.False(TryPress(Win.btn_Ads));
         Assert.True(prize.chestAnim!.m_IsOpened);
         Assert.False(Win.btn_Open.gameObject.activeSelf);
         Assert.True(ChallengeController.Instance.GetData(challengeID)!.isGotReward);
