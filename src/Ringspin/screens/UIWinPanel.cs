@@ -70,17 +70,23 @@ public class UIWinPanel : BasePanel
         m_TempLevel = level;
     }
 
-    // single precision, one step at a time, as the reward has always been worked out
-    private static float CoinFactor(int apCoin) => (apCoin - 1) * 0.2f + 1f;
-
-    /// <summary>The coins of a win at this coin-gain level: 70 at 1, 84 at 2, 140 at 6.</summary>
-    public static int BaseReward(int apCoin) => Mathf.CeilToInt(CoinFactor(apCoin) * CoinPerWin);
+    /// <summary>The coins of a win at this coin-gain level: 70 at 1, 84 at 2, 140 at 6, 196 at 10.</summary>
+    public static int BaseReward(int apCoin) => Gain(apCoin, CoinPerWin);
 
     /// <summary>What the multiplier ad pays on top of the base reward already paid.</summary>
-    public static int MulExtra(int apCoin, int mul) => Mathf.CeilToInt(CoinFactor(apCoin) * (mul * CoinPerWin - CoinPerWin));
+    public static int MulExtra(int apCoin, int mul) => Gain(apCoin, (long)mul * CoinPerWin - CoinPerWin);
 
     /// <summary>The amount shown after the multiplier ad.</summary>
-    public static int MulTotal(int apCoin, int mul) => Mathf.CeilToInt(CoinFactor(apCoin) * mul * CoinPerWin);
+    public static int MulTotal(int apCoin, int mul) => Gain(apCoin, (long)mul * CoinPerWin);
+
+    // the coin gain factor is 1 + (level - 1) / 5; worked in whole numbers, since in floating point 0.2 is
+    // a hair over a fifth and the ceiling then paid a coin too many at some levels (197 instead of 196 at 10)
+    private static int Gain(int apCoin, long coins)
+    {
+        long scaled = ((long)apCoin - 1) * coins + 5 * coins;
+        long ceiling = scaled >= 0 ? (scaled + 4) / 5 : -(-scaled / 5);
+        return (int)Math.Clamp(ceiling, int.MinValue, int.MaxValue);
+    }
 
     private static PlayerData Save => PlayerData.Instance;
 

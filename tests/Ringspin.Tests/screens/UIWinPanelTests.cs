@@ -19,9 +19,8 @@ public class UIWinPanelTests : ResultsFixture
     [InlineData(1, 3.05, 7, 70, 420, 490)]
     [InlineData(1, 8.05, 2, 70, 70, 140)]
     [InlineData(1, 30.0, 2, 70, 70, 140)]
-    // single precision: worked in double the 10 would show 841
     [InlineData(2, 0.0, 10, 84, 756, 840)]
-    [InlineData(2, 3.05, 7, 84, 505, 589)]
+    [InlineData(2, 3.05, 7, 84, 504, 588)]
     [InlineData(6, 0.0, 10, 140, 1260, 1400)]
     public void Multiplier_ad_pays_the_multiple_shown_at_the_press(int apCoin, double wait, int mul, int baseReward, int extra, int shown)
     {
@@ -49,6 +48,23 @@ public class UIWinPanelTests : ResultsFixture
         StepSeconds(3);
         Assert.Equal(mul, Win.m_Mul);
         Assert.Equal(1000 + baseReward + extra, Save.CurCoin);
+    }
+
+    [Fact]
+    public void The_rewards_are_exact_at_every_coin_gain_level_and_multiplier()
+    {
+        // the factor 1 + (level − 1) × 0.2 in exact decimals: floating point paid 197 at level 10
+        Assert.Equal(196, UIWinPanel.BaseReward(10));
+        for (int ap = 1; ap <= 100; ap++)
+        {
+            decimal f = (ap - 1) * 0.2m + 1;
+            Assert.Equal((int)Math.Ceiling(f * 70), UIWinPanel.BaseReward(ap));
+            for (int mul = 2; mul <= 10; mul++)
+            {
+                Assert.Equal((int)Math.Ceiling(f * (mul * 70 - 70)), UIWinPanel.MulExtra(ap, mul));
+                Assert.Equal((int)Math.Ceiling(f * mul * 70), UIWinPanel.MulTotal(ap, mul));
+            }
+        }
     }
 
     [Fact]
