@@ -28,6 +28,8 @@ public partial class UISkinPanel
         var big = ProgressionUi.Image("img_Top", root, new Vector2(0, 186), new Vector2(180, 180), Color.white);
         big.preserveAspect = true;
         big.raycastTarget = false;
+        // the showcase turns the previewed top's model here, in place of the picture
+        ProgressionUi.Rect(UIShowModel.TopAreaName, root, new Vector2(0, 190), new Vector2(200, 200));
 
         var grid = ProgressionUi.Rect("Cells", root, new Vector2(0, -100), new Vector2(3 * CellStep, 3 * CellStep));
         var cells = new TopCell[9];
