@@ -23,6 +23,8 @@ public class UIWinPanel : BasePanel
     public Text tmp_No = null!;
     public Image img_Mul1 = null!;
     public Image img_Mul2 = null!;
+    /// <summary>The "×" before the digits.</summary>
+    public Image img_MulX = null!;
     public Image img_Coin = null!;
     public Image img_Slider = null!;
     public Transform trans_Slider = null!;
@@ -191,6 +193,7 @@ public class UIWinPanel : BasePanel
             img_Mul1.sprite = MulSprite(m_Mul);
         }
         img_Mul1.SetNativeSize();
+        UIWinPanelLayout.ArrangeMul(this);
         if (m_Mul <= MulEnd) disposableMul?.Cancel();
     }
 
@@ -323,10 +326,11 @@ public class UIWinPanel : BasePanel
         }, gameObject);
     }
 
+    /// <summary>What opening the chest pays: the coins, and the top only if it is not owned already (an owned one pays nothing more).</summary>
     private static string PrizeText(ChallengeConfig_DefaultConfig config)
     {
         string coins = "金币 " + config.coinNum.ToString(CultureInfo.InvariantCulture);
-        return config.rewardId >= 0 ? coins + " + 传说陀螺" : coins;
+        return config.rewardId >= 0 && !SkinController.Instance.CheckSkinIsGet(config.rewardId) ? coins + " + 传说陀螺" : coins;
     }
 
     public void ReturnToHomePanel()
