@@ -24,7 +24,6 @@ public partial class UIGetSkinPanel
         var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(0, -204), new Vector2(360, 100), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-124, 0), 42);
         ProgressionUi.Label("Text", ads.transform, new Vector2(30, 0), new Vector2(260, 50), "免费领取", 40, Color.white, TextAnchor.MiddleCenter, 2f);
-        // above the host's largest bottom ad strip (140 px), so declining never needs the ad closed first
         var no = ProgressionUi.Button("btn_No", root, new Vector2(0, -300), new Vector2(200, 64), ProgressionUi.Grey, "放弃", 28);
 
         var panel = root.gameObject.AddComponent<UIGetSkinPanel>();

@@ -44,7 +44,6 @@ public partial class UISkinPanel
 
         var tip = ProgressionUi.Label("tip", root, new Vector2(0, -313), new Vector2(470, 24), "", 22, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
-        // the buttons stand clear of the host's bottom ad strip (72 px at most)
         var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(-118, -364), new Vector2(224, 76), ProgressionUi.Orange, "");
         ProgressionUi.Label("Text", unlock.transform, new Vector2(0, 18), new Vector2(210, 36), "随机解锁", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         ProgressionUi.CoinMark("Coin", unlock.transform, new Vector2(-48, -20), 30);
