@@ -6,9 +6,10 @@ namespace Ringspin.Engine;
 
 /// <summary>
 /// The game in a desktop window: a resizable portrait window paced at 60 frames per second, real frame
-/// times, live mouse and keyboard, the logical screen (and the band asked for under it) letterboxed in the middle, F11 / Alt+Enter for
-/// borderless fullscreen, and the window's size and place remembered in the preferences. Quits through the
-/// runtime's normal quit path on window close, <see cref="Application.Quit"/> or the frame limit.
+/// times, live mouse and keyboard, the logical screen (with the band asked for under it) letterboxed in the
+/// middle, F11 / Alt+Enter for borderless fullscreen, and the window's size and place remembered in the
+/// preferences. Quits through the runtime's normal quit path on window close, <see cref="Application.Quit"/>
+/// or the frame limit.
 /// </summary>
 public static class DesktopRunner
 {
