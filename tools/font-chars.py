@@ -5,6 +5,7 @@ made from this list; the engine's font coverage test reads the same sources."""
 import os
 import re
 import sys
+import unicodedata
 
 root = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..")
 game = os.path.join(root, "src", "Ringspin")
@@ -33,6 +34,6 @@ for base, dirs, files in os.walk(game):
             with open(os.path.join(base, name), encoding="utf-8-sig") as f:
                 take(f.read())
 
-# layout and control characters are never drawn
-shown = sorted(c for c in chars if not (c.isspace() and c != " ") and ord(c) not in (0xFEFF, 0x200B, 0x200C, 0x200D))
+# line breaks, tabs and zero-width marks are never drawn; spaces are (the ideographic space too)
+shown = sorted(c for c in chars if unicodedata.category(c) not in ("Cc", "Cf", "Zl", "Zp"))
 sys.stdout.write("".join(shown))

@@ -33,6 +33,7 @@ public sealed class WindowBench : IBench
             Seed = 1,
             Frames = 60 * 600,
             ScreenshotPath = shot,
+            BandHeight = HostOverlay.BandHeight,
             Boot = () => { GameBoot.Boot(new HostOptions { Ads = AdsMode.Watch }); bot.Attach(); },
             AfterFrame = () =>
             {

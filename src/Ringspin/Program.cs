@@ -56,6 +56,7 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             Started = () => Debug.Announce(GameConsole.StartLine(dataDir, options.Headless)),
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            BandHeight = options.Host.WindowBand,
             Boot = () =>
             {
                 GameBoot.Boot(options.Host);

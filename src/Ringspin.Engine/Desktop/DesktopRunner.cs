@@ -6,9 +6,10 @@ namespace Ringspin.Engine;
 
 /// <summary>
 /// The game in a desktop window: a resizable portrait window paced at 60 frames per second, real frame
-/// times, live mouse and keyboard, the logical screen letterboxed in the middle, F11 / Alt+Enter for
-/// borderless fullscreen, and the window's size and place remembered in the preferences. Quits through the
-/// runtime's normal quit path on window close, <see cref="Application.Quit"/> or the frame limit.
+/// times, live mouse and keyboard, the logical screen (with the band asked for under it) letterboxed in the
+/// middle, F11 / Alt+Enter for borderless fullscreen, and the window's size and place remembered in the
+/// preferences. Quits through the runtime's normal quit path on window close, <see cref="Application.Quit"/>
+/// or the frame limit.
 /// </summary>
 public static class DesktopRunner
 {
@@ -41,9 +42,9 @@ public static class DesktopRunner
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        PlaceWindow(settings, remembered);
+        PlaceWindow(settings, remembered, options.BandHeight);
 
-        var input = new RaylibInput();
+        var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
         FrameRenderer? renderer = null;
         int exit = 0;
@@ -76,7 +77,7 @@ public static class DesktopRunner
                 settings.BeforeDraw?.Invoke(frame);
 
                 watch.Restart();
-                renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight())));
+                renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()), options.BandHeight));
                 if (options.ScreenshotAfterDraw?.Invoke() is { } wanted) WriteScreenshot(wanted);
                 if (lastFrame && options.ScreenshotPath is { } shot) WriteScreenshot(shot);
                 EndDrawing();
@@ -142,7 +143,7 @@ public static class DesktopRunner
         return new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)pos.X, (int)pos.Y);
     }
 
-    private static void PlaceWindow(DesktopSettings settings, WindowPlacement? remembered)
+    private static void PlaceWindow(DesktopSettings settings, WindowPlacement? remembered, float band)
     {
         int m = GetCurrentMonitor();
         int mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
@@ -154,7 +155,7 @@ public static class DesktopRunner
             SetWindowPosition(p.X, p.Y);
             return;
         }
-        var (w, h) = WindowPlacement.DefaultSize(mw, mh);
+        var (w, h) = WindowPlacement.DefaultSize(mw, mh, band);
         if (w != GetScreenWidth() || h != GetScreenHeight())
         {
             SetWindowSize(w, h);

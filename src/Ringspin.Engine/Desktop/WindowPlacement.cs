@@ -24,13 +24,17 @@ internal readonly record struct WindowPlacement(int Width, int Height, int X, in
         PlayerPrefs.SetInt(KeyY, Y);
     }
 
-    /// <summary>A portrait window of the logical screen's shape that fits in 85 % of a monitor of the given size.</summary>
-    public static (int w, int h) DefaultSize(int monitorW, int monitorH)
+    /// <summary>
+    /// A portrait window of the shape of the logical screen and the band under it (logical pixels) that fits
+    /// in 85 % of a monitor of the given size.
+    /// </summary>
+    public static (int w, int h) DefaultSize(int monitorW, int monitorH, float band = 0)
     {
-        int h = Screen.height;
+        int contentH = Screen.height + (int)MathF.Ceiling(MathF.Max(0, band));
+        int h = contentH;
         if (monitorH > 0) h = Math.Min(h, (int)(monitorH * 0.85f));
-        int w = h * Screen.width / Screen.height;
-        if (monitorW > 0 && w > monitorW * 0.9f) { w = (int)(monitorW * 0.9f); h = w * Screen.height / Screen.width; }
+        int w = h * Screen.width / contentH;
+        if (monitorW > 0 && w > monitorW * 0.9f) { w = (int)(monitorW * 0.9f); h = w * contentH / Screen.width; }
         return (Math.Max(MinWidth, w), Math.Max(MinHeight, h));
     }
 

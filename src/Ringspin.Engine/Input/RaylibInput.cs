@@ -20,6 +20,10 @@ internal sealed class RaylibInput : IInputSource
     private Vector2 _lastMouse = new(float.NaN);
     private bool _mouseDown;
     private float _wheel;
+    private readonly float _band;
+
+    /// <param name="band">Logical pixels of the window's band under the screen, as the runner lays it out.</param>
+    public RaylibInput(float band = 0) => _band = band;
 
     /// <summary>F11 or Alt+Enter was pressed since the runner last looked.</summary>
     public bool FullscreenToggleRequested { get; set; }
@@ -90,7 +94,7 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(InputState state)
     {
         Sample();
-        var box = new Letterbox(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+        var box = new Letterbox(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()), _band);
         LiveInputMapping.Apply(_pointer, box, state);
         _pointer.Clear();
         foreach (var (key, kind) in _keys)

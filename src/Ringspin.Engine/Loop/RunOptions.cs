@@ -25,4 +25,7 @@ public sealed record RunOptions
     public Func<string?>? ScreenshotAfterDraw { get; init; }
 
     public string WindowTitle { get; init; } = "Ringspin Arena";
+
+    /// <summary>Windowed: logical pixels the window keeps free under the logical screen (the host's band); 0 for none.</summary>
+    public float BandHeight { get; init; }
 }

@@ -5,6 +5,8 @@ namespace Ringspin.Engine;
 /// are drawn after the 3D cameras in <see cref="sortingOrder"/> order (ties: the one made first below);
 /// inside a canvas later siblings draw over earlier ones and are hit first. An <see cref="isOverlay"/>
 /// canvas is drawn last of all, after the models shown over the interface (the host's ads and dialogs).
+/// A root canvas with a <see cref="bandHeight"/> also covers that much of the window's band under the
+/// screen (logical y below 0); every canvas draws only inside its own rect, so the game's never reach the band.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -12,6 +14,15 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder;
     public bool isOverlay;
+
+    /// <summary>Logical pixels of the band under the screen this root canvas covers too (the host's strips); 0 for the screen alone.</summary>
+    public float bandHeight
+    {
+        get => _bandHeight;
+        set { _bandHeight = value; FitScreen(); }
+    }
+
+    private float _bandHeight;
 
     internal long CreationOrder { get; } = Interlocked.Increment(ref s_order);
 
@@ -50,16 +61,18 @@ public sealed class Canvas : Behaviour
     protected internal override void OnComponentDisable() => RenderRegistry.Canvases.Remove(this);
     protected internal override void OnComponentDestroy() => RenderRegistry.Canvases.Remove(this);
 
-    /// <summary>Makes a root canvas cover the logical screen exactly (world units are logical pixels).</summary>
+    /// <summary>Makes a root canvas cover the logical screen exactly, and its band under it (world units are logical pixels).</summary>
     internal void FitScreen()
     {
         if (transform is not RectTransform rt || !isRootCanvas) return;
-        var size = new Vector2(Screen.width, Screen.height);
+        float band = MathF.Max(0, _bandHeight);
+        var size = new Vector2(Screen.width, Screen.height + band);
+        var centre = new Vector2(Screen.width / 2f, (Screen.height - band) / 2f);
         if (rt.parent is not null) return;
         if (rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.Zero) { rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero; }
         if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
-        if (rt.anchoredPosition != size / 2) rt.anchoredPosition = size / 2;
+        if (rt.anchoredPosition != centre) rt.anchoredPosition = centre;
         if (rt.localScale != Vector3.One) rt.localScale = Vector3.One;
         if (rt.localRotation != Quaternion.Identity) rt.localRotation = Quaternion.Identity;
     }

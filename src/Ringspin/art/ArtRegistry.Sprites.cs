@@ -33,6 +33,7 @@ public static partial class ArtRegistry
         ["SoundOn"] = () => IconPainter.Sound(),
         ["SoundOff"] = () => IconPainter.Sound(on: false),
         ["Hand"] = IconPainter.Hand,
+        ["MoreGame"] = IconPainter.MoreGames,
     };
 
     // painting is the slow part of the art and a picture never changes, so one painting serves every runtime

@@ -88,9 +88,9 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>
-    /// The host's cards that want an answer before the game can go on: an interstitial is closed, a
-    /// rewarded video collected once earned (or skipped when the bot does not watch ads), the quit dialog
-    /// answered with stay, a note with OK. Display strips are left alone unless they cover a button.
+    /// The host's cards that want an answer before the game can go on: a rewarded video collected once
+    /// earned (or skipped when the bot does not watch ads), the quit dialog answered with stay, a note with
+    /// OK. The display advertisements in the band under the screen are left alone: they cover nothing.
     /// </summary>
     private bool HandleHostOverlay()
     {
@@ -102,7 +102,6 @@ public sealed partial class AutoplayBot
             var p = panels[i];
             string? answer = p.Kind switch
             {
-                OverlayPanelKind.Interstitial => OverlayButton.Close,
                 OverlayPanelKind.RewardedVideo => p.Earned ? OverlayButton.Collect : WatchAds ? null : OverlayButton.Close,
                 OverlayPanelKind.ExitConfirm => OverlayButton.Stay,
                 OverlayPanelKind.Note => OverlayButton.Ok,
@@ -125,20 +124,5 @@ public sealed partial class AutoplayBot
     {
         var canvas = EngineRuntime.Current.FindObject(HostCanvasName);
         return canvas is null ? null : BotUi.FindChild(canvas.transform, cardName);
-    }
-
-    /// <summary>A press aimed at a game button hit a host card instead: close that card.</summary>
-    private bool CloseHostCardAt(GameObject hit)
-    {
-        Transform? card = null;
-        for (var t = hit.transform; t.parent is not null; t = t.parent)
-            if (t.parent.name == HostCanvasName && t.parent.parent is null) { card = t; break; }
-        if (card is null) return false;
-        var close = BotUi.FindButton(card, "Btn_" + OverlayButton.Close);
-        if (!BotUi.Reaches(close)) return false;
-        if (_options.LogPresses) Debug.Log($"autoplay: {_screen}: closing the host's {card.name} over {hit.name}");
-        _hand!.Tap(BotUi.Centre(close!));
-        _nextPressAt = Time.unscaledTime + ReactionSeconds;
-        return true;
     }
 }

@@ -177,8 +177,8 @@ public sealed partial class AutoplayBot
     public static bool IsShowing(BasePanel? panel) => panel is not null && panel && panel.m_IsShowing && panel.gameObject.activeInHierarchy;
 
     /// <summary>
-    /// Presses a button the way a finger would, if a press at its centre would reach it. When a host card
-    /// lies over it, the card is closed first. False when the button is hidden, disabled or covered.
+    /// Presses a button the way a finger would, if a press at its centre would reach it. False when the
+    /// button is hidden, disabled or covered (a host card over the screen waits for its own answer).
     /// </summary>
     public bool Press(Button? button)
     {
@@ -193,7 +193,7 @@ public sealed partial class AutoplayBot
             _nextPressAt = Time.unscaledTime + ReactionSeconds;
             return true;
         }
-        return CloseHostCardAt(hit);
+        return false;
     }
 
     /// <summary>Presses the first live button of that name under a screen.</summary>

@@ -40,11 +40,10 @@ public static class AutoplayRun
             Debug.LogError($"screenshot tour: cannot use the folder '{dir}': {e.Message}");
             return Program.ExitDataDir;
         }
-        // rewarded offers answer at once, so the pictures are of the game's screens, not of ad cards
-        var tourHost = host with { Ads = AdsMode.Watch };
+        // with interactive ads the bot sits through each rewarded video; the pictures wait until it is gone
         var tourRun = run with
         {
-            Boot = () => { GameBoot.Boot(tourHost); tour.Attach(); },
+            Boot = () => { GameBoot.Boot(host); tour.Attach(); },
             AfterFrame = tour.AfterFrame,
             ScreenshotAfterDraw = tour.TakeShot,
         };

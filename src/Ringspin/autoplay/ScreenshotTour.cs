@@ -90,8 +90,9 @@ public sealed class ScreenshotTour
         return true;
     }
 
+    // the band's advertisements are part of the picture; a card over the screen is not
     private static bool HostCardShowing =>
-        DesktopHost.Current is { } host && host.Overlay.Panels.Any(p => p.Kind is OverlayPanelKind.Interstitial || p.Modal);
+        DesktopHost.Current is { } host && host.Overlay.Panels.Any(p => p.Modal);
 
     /// <summary>The result screens are pictured when they have settled; until then the bot leaves them be.</summary>
     private bool Holds(BotScreen screen) => screen switch

@@ -4,7 +4,8 @@ namespace Ringspin.Host;
 /// The advertising service of the desktop host: "com.ad.AdCall" (showAd, closeAd) and "com.ad.AdEvent"
 /// (setAdInterface). Rewarded videos report "FinishAdvertisement" or "FailAdvertisement" to "ADInterface";
 /// every advertisement reports its life-cycle to the game's event interface. Only a player's close raises
-/// "onAdClose"; the game closing an advertisement itself is silent, so chained advertisements cannot ping-pong.
+/// "onAdClose"; the game closing an advertisement itself is silent, so chained advertisements cannot ping-pong,
+/// and so is a newer display advertisement replacing the one in the band.
 /// </summary>
 internal sealed class AdHost
 {
@@ -124,6 +125,8 @@ internal sealed class AdHost
     {
         _host.Log.Append(AdCallClass + ".closeAd", type, [spot, mark]);
         if ((ClosedKind(type) ?? ShownKind(type)) is { } kind) _host.Overlay.Hide(kind);
+        // the screen that asked for the spot is done with it: whatever else it brought goes too
+        _host.Overlay.HideSpot(spot);
     }
 
     private void SendEvent(string method, string type, string spot)

@@ -17,6 +17,9 @@ public sealed record HostOptions
 
     public bool ShowCompanyInfo { get; init; }
 
+    /// <summary>Logical pixels the window keeps under the screen for the display advertisements; none in review mode, which shows none.</summary>
+    public float WindowBand => ReviewMode ? 0 : HostOverlay.BandHeight;
+
     /// <summary>The help lines for these options, in the style of the runner's own.</summary>
     public static readonly string[] Usage =
     [

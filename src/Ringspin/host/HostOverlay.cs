@@ -4,9 +4,13 @@ namespace Ringspin.Host;
 
 /// <summary>
 /// The desktop host's simulated advertisements and dialogs, as a model: which panels show, where their buttons
-/// are (logical pixels, origin top left), what a click does, and the rewarded countdown advanced by unscaled
-/// time. Display advertisements are small, closable at once and take no click but their own close button;
-/// a rewarded video is a modal card the player may close at any time and is paid only when watched out.
+/// are, what a click does, and the rewarded countdown advanced by unscaled time. Places are in overlay
+/// pixels: logical pixels from the screen's top-left corner, y down, where the screen is 0 to
+/// <see cref="Height"/> and the window's band under it <see cref="BandTop"/> to <see cref="BandBottom"/>.
+/// Display advertisements (banners, natives, interstitials) show only in the band, one at a time: a newer one
+/// replaces the one showing, and the game closing any advertisement of a spot ends that spot's. They never
+/// cover the game and take no click but their own close button. A rewarded video, which the player asked for,
+/// is a modal card over the screen the player may close at any time, paid only when watched out.
 /// </summary>
 public sealed class HostOverlay
 {
@@ -16,6 +20,12 @@ public sealed class HostOverlay
 
     private const float Margin = 6f;
     private const float CloseSize = 40f;
+    private const float LargestStrip = 140f;
+
+    /// <summary>The band the window keeps under the screen for display advertisements: the largest strip and its margins.</summary>
+    public const float BandHeight = LargestStrip + 2 * Margin;
+    public const float BandTop = Height;
+    public const float BandBottom = BandTop + BandHeight;
 
     private readonly List<OverlayPanel> _panels = new();
 
@@ -27,7 +37,7 @@ public sealed class HostOverlay
     /// <summary>How long a rewarded video plays before it pays.</summary>
     public float RewardSeconds { get; }
 
-    /// <summary>Panels in drawing order: display strips, then the interstitial, the rewarded card, the dialogs.</summary>
+    /// <summary>Panels in drawing order: the display advertisement in the band, then the rewarded card, the dialogs.</summary>
     public IReadOnlyList<OverlayPanel> Panels => _panels;
 
     /// <summary>Counts every change of which panels show, where, and with which buttons, so a view redraws only then.</summary>
@@ -70,12 +80,12 @@ public sealed class HostOverlay
         return p;
     }
 
-    /// <summary>Shows a display advertisement of a kind, replacing one of the same kind.</summary>
+    /// <summary>Shows a display advertisement in the band, replacing the one showing there (silently: the newer request ends it).</summary>
     public OverlayPanel ShowDisplay(OverlayPanelKind kind, string adType, string adSpot)
     {
         if (kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.ExitConfirm or OverlayPanelKind.Note)
             throw new ArgumentException($"{kind} is not a display advertisement", nameof(kind));
-        _panels.RemoveAll(x => x.Kind == kind);
+        _panels.RemoveAll(x => x.InBand);
         var p = new OverlayPanel(kind, adType, adSpot)
         {
             Title = "Ad",
@@ -90,6 +100,14 @@ public sealed class HostOverlay
     public bool Hide(OverlayPanelKind kind)
     {
         bool any = _panels.RemoveAll(x => x.Kind == kind) > 0;
+        if (any) Relayout();
+        return any;
+    }
+
+    /// <summary>Takes away, without any event, the display advertisement shown for a spot the game has ended.</summary>
+    public bool HideSpot(string adSpot)
+    {
+        bool any = _panels.RemoveAll(x => x.InBand && x.AdSpot == adSpot) > 0;
         if (any) Relayout();
         return any;
     }
@@ -121,7 +139,7 @@ public sealed class HostOverlay
         else p.Text = CountdownText(p.Remaining);
     }
 
-    /// <summary>A press at a logical point (origin top left). True when the overlay took it.</summary>
+    /// <summary>A press at a point in overlay pixels (origin top left; the band below the screen). True when the overlay took it.</summary>
     public bool Click(float x, float y)
     {
         for (int i = _panels.Count - 1; i >= 0; i--)
@@ -141,7 +159,7 @@ public sealed class HostOverlay
     /// <summary>A press at a pointer position as the engine reports it (origin lower left).</summary>
     public bool ClickScreen(Vector2 pointer) => Click(pointer.X, Height - pointer.Y);
 
-    /// <summary>Whether a press at this logical point (origin top left) belongs to the overlay, not the game.</summary>
+    /// <summary>Whether a press at this point (overlay pixels, origin top left) belongs to the overlay, not the game.</summary>
     public bool BlocksPointer(float x, float y)
     {
         foreach (var p in _panels)
@@ -191,12 +209,11 @@ public sealed class HostOverlay
     private static string CountdownText(float remaining) =>
         "Reward in " + ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture) + " s - close to skip (no reward)";
 
-    // display strips stack up from the bottom edge; modal cards sit in the middle
+    // the display advertisement sits in the middle of the band; modal cards in the middle of the screen
     private void Relayout()
     {
         LayoutVersion++;
         _panels.Sort((a, b) => a.Kind.CompareTo(b.Kind));
-        float bottom = Height - Margin;
         foreach (var p in _panels)
         {
             p.Buttons.Clear();
@@ -206,13 +223,9 @@ public sealed class HostOverlay
                 case OverlayPanelKind.NativeSmall:
                 case OverlayPanelKind.NativeMedium:
                 case OverlayPanelKind.NativeLarge:
-                    float h = StripHeight(p.Kind);
-                    p.Rect = new OverlayRect(Margin, bottom - h, Width - 2 * Margin, h);
-                    bottom = p.Rect.Y - Margin;
-                    AddClose(p, "X");
-                    break;
                 case OverlayPanelKind.Interstitial:
-                    p.Rect = new OverlayRect(40, 130, 460, 200);
+                    float h = StripHeight(p.Kind);
+                    p.Rect = new OverlayRect(Margin, BandTop + (BandHeight - h) / 2, Width - 2 * Margin, h);
                     AddClose(p, "X");
                     break;
                 case OverlayPanelKind.RewardedVideo:
@@ -240,7 +253,7 @@ public sealed class HostOverlay
         OverlayPanelKind.Banner => 56,
         OverlayPanelKind.NativeSmall => 72,
         OverlayPanelKind.NativeMedium => 104,
-        _ => 140,
+        _ => LargestStrip,
     };
 
     private static void AddClose(OverlayPanel p, string label)

@@ -24,6 +24,9 @@ public sealed class OverlayPanel
     /// <summary>A modal panel takes every click; the others only take clicks on their own buttons.</summary>
     public bool Modal => Kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.ExitConfirm or OverlayPanelKind.Note;
 
+    /// <summary>A display advertisement: it shows in the window's band under the screen, never over the game.</summary>
+    public bool InBand => !Modal;
+
     /// <summary>Rewarded video: seconds still to watch, the full length, and whether the reward is earned.</summary>
     public float Remaining { get; internal set; }
     public float Duration { get; internal set; }

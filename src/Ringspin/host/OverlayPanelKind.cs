@@ -2,13 +2,13 @@ namespace Ringspin.Host;
 
 public enum OverlayPanelKind
 {
-    /// <summary>Strip at the bottom edge.</summary>
+    /// <summary>Display advertisements: a strip in the window's band under the screen, of the kind's height.</summary>
     Banner,
     NativeSmall,
     NativeMedium,
     NativeLarge,
 
-    /// <summary>Small card near the top, under the game's top bar.</summary>
+    /// <summary>A card filling the band.</summary>
     Interstitial,
 
     /// <summary>Modal card with a countdown; the player's choice to watch.</summary>

@@ -1,6 +1,6 @@
 namespace Ringspin.Host;
 
-/// <summary>A rectangle in logical pixels of the 540 × 960 screen, origin at the top left, y growing downwards.</summary>
+/// <summary>A rectangle in overlay pixels: logical pixels from the screen's top-left corner, y growing downwards (the band lies below 960).</summary>
 public readonly record struct OverlayRect(float X, float Y, float Width, float Height)
 {
     public float Right => X + Width;

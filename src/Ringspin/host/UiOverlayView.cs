@@ -1,8 +1,9 @@
 namespace Ringspin.Host;
 
 /// <summary>
-/// Draws the host's ads and dialogs on a canvas above everything, with real buttons, so a press on the
-/// overlay never reaches a game button underneath and a press beside a display strip still does.
+/// Draws the host's ads and dialogs on a canvas above everything, with real buttons: the dialogs and the
+/// rewarded card over the screen, the display advertisements in the window's band under it. The band takes
+/// every press that lands in it, so a press there never steers or draws in the game.
 /// </summary>
 public sealed class UiOverlayView : IHostOverlayView
 {
@@ -23,6 +24,7 @@ public sealed class UiOverlayView : IHostOverlayView
         {
             _canvas = Canvas.Create("HostOverlay", 1000);
             _canvas.isOverlay = true;
+            _canvas.bandHeight = HostOverlay.BandHeight;
             EngineObject.DontDestroyOnLoad(_canvas.gameObject);
             _shownOverlay = null;
         }
@@ -45,6 +47,8 @@ public sealed class UiOverlayView : IHostOverlayView
         var root = _canvas!.transform;
         for (int i = root.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(root.GetChild(i).gameObject);
         _countdowns.Clear();
+        // drawn like the letterbox bars (nothing), but it holds the presses that land in it
+        Place(root, "Band", new OverlayRect(0, HostOverlay.BandTop, HostOverlay.Width, HostOverlay.BandHeight), Color.clear);
         foreach (var panel in overlay.Panels)
         {
             if (panel.Modal) UiKit.Backdrop(root, "Dim", UiKit.Dim);

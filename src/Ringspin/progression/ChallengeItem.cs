@@ -44,7 +44,7 @@ public partial class ChallengeItem : MonoBehaviour
         SetText(tmp_Title, "挑战赛" + m_ChallengeID);
         SetText(tmp_Coin, c.coinNum.ToString());
         SetText(tmp_NeedCoin, c.unlockCoinNum.ToString());
-        SetText(tmp_Tips, "锦标赛 " + c.openLeague + " 开启");
+        SetText(tmp_Tips, ClosedTip(c.openLeague));
         float best = Data.bestTime;
         SetText(tmp_BestTime, best == 0 ? "-" : ChallengeController.FormatTime(best));
 
@@ -70,6 +70,10 @@ public partial class ChallengeItem : MonoBehaviour
         InitUIState();
         UpdateUIByState();
     }
+
+    // challenges open only after a won league level, so a league already reached still waits for the next win
+    private static string ClosedTip(int openLeague) =>
+        PlayerData.Instance.CurLeague >= openLeague ? "赢一场锦标赛后开启" : "锦标赛 " + openLeague + " 开启";
 
     public void InitUIState()
     {

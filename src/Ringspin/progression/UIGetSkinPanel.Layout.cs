@@ -17,12 +17,13 @@ public partial class UIGetSkinPanel
         var top = ProgressionUi.Image("img_Top", root, new Vector2(0, 90), new Vector2(280, 280), Color.white);
         top.preserveAspect = true;
         top.raycastTarget = false;
+        // the showcase turns the won top's model here, in place of the picture
+        ProgressionUi.Rect(UIShowModel.Top3AreaName, root, new Vector2(0, 96), new Vector2(300, 300));
         var name = ProgressionUi.Label("tmp_Name", root, new Vector2(0, -92), new Vector2(480, 50), "", 32, Color.white, TextAnchor.MiddleCenter, 2f);
 
         var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(0, -204), new Vector2(360, 100), ProgressionUi.Purple, "");
         ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-124, 0), 42);
         ProgressionUi.Label("Text", ads.transform, new Vector2(30, 0), new Vector2(260, 50), "免费领取", 40, Color.white, TextAnchor.MiddleCenter, 2f);
-        // above the host's largest bottom ad strip (140 px), so declining never needs the ad closed first
         var no = ProgressionUi.Button("btn_No", root, new Vector2(0, -300), new Vector2(200, 64), ProgressionUi.Grey, "放弃", 28);
 
         var panel = root.gameObject.AddComponent<UIGetSkinPanel>();
@@ -33,9 +34,13 @@ public partial class UIGetSkinPanel
         return panel;
     }
 
-    private void ShowPicture()
+    private void ShowPicture(bool modelShown)
     {
-        if (img_Top is not null) img_Top.sprite = TopArt.Top(m_TopID);
+        if (img_Top is not null)
+        {
+            img_Top.sprite = TopArt.Top(m_TopID);
+            img_Top.gameObject.SetActiveEx(!modelShown);
+        }
         if (tmp_Name is not null) tmp_Name.text = "史诗陀螺 " + Math.Max(1, m_TopID - 8);
     }
 }

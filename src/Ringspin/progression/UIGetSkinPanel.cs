@@ -32,8 +32,10 @@ public partial class UIGetSkinPanel : BasePanel
 
     public void UpdateImage()
     {
-        if (UIManager.Instance is { } ui && ui && ui.UIShowModel) ui.UIShowModel.ShowGetTop(m_TopID);
-        ShowPicture();
+        bool showcase = UIManager.Instance is { } ui && ui && ui.UIShowModel;
+        if (showcase) UIManager.Instance!.UIShowModel.ShowGetTop(m_TopID);
+        // the picture stands in for the model only where there is no showcase
+        ShowPicture(modelShown: showcase);
     }
 
     private EventHelperData TopData() => new()

@@ -28,6 +28,8 @@ public partial class UISkinPanel
         var big = ProgressionUi.Image("img_Top", root, new Vector2(0, 186), new Vector2(180, 180), Color.white);
         big.preserveAspect = true;
         big.raycastTarget = false;
+        // the showcase turns the previewed top's model here, in place of the picture
+        ProgressionUi.Rect(UIShowModel.TopAreaName, root, new Vector2(0, 190), new Vector2(200, 200));
 
         var grid = ProgressionUi.Rect("Cells", root, new Vector2(0, -100), new Vector2(3 * CellStep, 3 * CellStep));
         var cells = new TopCell[9];
@@ -42,7 +44,6 @@ public partial class UISkinPanel
 
         var tip = ProgressionUi.Label("tip", root, new Vector2(0, -313), new Vector2(470, 24), "", 22, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
-        // the buttons stand clear of the host's bottom ad strip (72 px at most)
         var unlock = ProgressionUi.Button("btn_Unlock", root, new Vector2(-118, -364), new Vector2(224, 76), ProgressionUi.Orange, "");
         ProgressionUi.Label("Text", unlock.transform, new Vector2(0, 18), new Vector2(210, 36), "随机解锁", 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         ProgressionUi.CoinMark("Coin", unlock.transform, new Vector2(-48, -20), 30);

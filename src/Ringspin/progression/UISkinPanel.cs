@@ -79,9 +79,17 @@ public partial class UISkinPanel : BasePanel
     public void UpdateImg(int id)
     {
         int page = Math.Clamp(m_PageIndex, 1, 3);
+        int shown = id == -1 ? PlayerData.Instance.CurTopId : id;
         if (img_Bg is not null) img_Bg.sprite = TopArt.PageBackground(page);
-        if (img_Top is not null) img_Top.sprite = TopArt.Top(id == -1 ? PlayerData.Instance.CurTopId : id);
-        if (id != -1 && UIManager.Instance is { } ui && ui && ui.UIShowModel) ui.UIShowModel.ShowTopById(id);
+        var show = UIManager.Instance is { } ui && ui && ui.UIShowModel ? ui.UIShowModel : null;
+        if (img_Top is not null)
+        {
+            img_Top.sprite = TopArt.Top(shown);
+            // the turning model takes the picture's place; the picture stays only without a showcase
+            img_Top.gameObject.SetActiveEx(show is null);
+        }
+        // the model shows what the picture would: the current top, or the one inspected
+        show?.ShowTopById(shown);
         if (img_Quality is not null) img_Quality.color = TopArt.QualityColor(page);
         if (tmp_Quality is not null) tmp_Quality.text = QualityNames[page - 1];
     }

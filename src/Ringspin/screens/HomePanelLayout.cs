@@ -3,8 +3,7 @@ namespace Ringspin.Screens;
 /// <summary>
 /// The home screen's layout on the 540 × 960 canvas: the league bracket under the top bar with the trophy
 /// and the current top turning beside it, the next level's picture over a big start button with the
-/// challenge and collection buttons at its sides, and the three upgrades along the bottom, clear of the
-/// advertising strip the host shows at the screen's foot.
+/// challenge and collection buttons at its sides, and the three upgrades along the bottom.
 /// </summary>
 internal static class HomePanelLayout
 {

@@ -43,7 +43,7 @@ internal static class HomeSprites
     public static Sprite Rank => Get(ArtRegistry.IconPrefix + "Rank", () => SpriteShapes.Star(64, 5, 0.45f, HomePanelLayout.Gold, 4, Color.white));
     /// <summary>The collection's face: one of the tops it holds.</summary>
     public static Sprite Skin => Get(ArtRegistry.TopIconPrefix + "4", () => SpriteShapes.Ring(64, 14, Color.FromBytes(200, 160, 255)));
-    public static Sprite MoreGame => Get("UI/icon_MoreGame", () => SpriteShapes.Polygon(64, 4, Color.FromBytes(140, 255, 106), 4, Color.white, 45));
+    public static Sprite MoreGame => Get(ArtRegistry.IconPrefix + "MoreGame", () => SpriteShapes.Polygon(64, 4, Color.FromBytes(140, 255, 106), 4, Color.white, 45));
     public static Sprite Setting => Get(ArtRegistry.IconPrefix + "Setting", () => SpriteShapes.Polygon(64, 8, Color.FromBytes(200, 208, 220), 5, Color.FromBytes(90, 100, 120)));
     public static Sprite Finger => Get(ArtRegistry.IconPrefix + "Hand", () => SpriteShapes.Polygon(48, 3, Color.FromBytes(255, 233, 214), 3, Color.FromBytes(247, 185, 140), 180));
 

@@ -2,8 +2,10 @@ namespace Ringspin.Screens;
 
 /// <summary>
 /// One showcase: a root far from the arena where its models stand, and a camera that films them over the
-/// interface inside an area of some screen. The camera draws only while that area shows and the root has
-/// a model out, so a model never lingers over a screen that does not ask for it.
+/// interface inside an area of some screen. Several screens may offer it an area (the home screen and the
+/// collection both show the top of showcase 1): it draws in the one that shows and that no later screen
+/// covers. The camera draws only while such an area shows and the root has a model out, so a model never
+/// lingers over a screen that does not ask for it.
 /// </summary>
 public sealed class ShowcaseView
 {
@@ -16,7 +18,14 @@ public sealed class ShowcaseView
     public readonly Camera camera;
     /// <summary>A screen's rect named so finds the showcase by itself; <see cref="UIShowModel.Dock"/> sets one directly.</summary>
     public readonly string areaName;
+    /// <summary>The area docked by a screen; the rects named <see cref="areaName"/> are offered besides it.</summary>
     public RectTransform? area;
+    /// <summary>Where the camera draws now, if anywhere.</summary>
+    public RectTransform? shownIn { get; private set; }
+
+    private readonly List<RectTransform> _named = new();
+    private int _namedFor = -1;
+    private readonly Vector3[] _corners = new Vector3[4];
 
     /// <param name="framing">How far the camera stands back, and how high it looks, as a share of a top's framing (taller models: above 1).</param>
     public ShowcaseView(string name, Transform parent, Vector3 position, string areaName, float framing = 1f)
@@ -52,40 +61,62 @@ public sealed class ShowcaseView
         }
     }
 
-    /// <summary>Looks for the area by name under the canvas if none is set yet.</summary>
+    /// <summary>Finds the rects named for this showcase under the canvas; again only when the canvas gains or loses a screen.</summary>
     public void FindArea(Transform? canvas)
     {
-        if (area is not null && area) return;
-        area = canvas is null ? null : FindRect(canvas, areaName);
+        if (canvas is null) return;
+        if (_namedFor == canvas.childCount && _named.TrueForAll(r => r)) return;
+        _namedFor = canvas.childCount;
+        _named.Clear();
+        FindRects(canvas, areaName, _named);
     }
 
-    private static RectTransform? FindRect(Transform t, string name)
+    private static void FindRects(Transform t, string name, List<RectTransform> found)
     {
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);
-            if (c.name == name && c is RectTransform rt) return rt;
-            if (FindRect(c, name) is { } found) return found;
+            if (c.name == name && c is RectTransform rt) found.Add(rt);
+            FindRects(c, name, found);
         }
-        return null;
     }
 
     /// <summary>
-    /// Once a frame: the camera follows its area on the screen and draws only while there is something to
-    /// show there and no screen opened later covers the area's middle (the models draw over the interface).
+    /// Once a frame: the camera follows the area it draws in and draws only while there is something to show
+    /// there and no screen opened later covers the area's middle (the models draw over the interface).
     /// </summary>
     public void Follow(Transform? canvas)
     {
-        bool show = area is not null && area && area.gameObject.activeInHierarchy && HasModelOut;
+        shownIn = null;
+        if (HasModelOut)
+        {
+            if (Fits(canvas, area)) shownIn = area;
+            else
+                foreach (var named in _named)
+                    if (Fits(canvas, named)) { shownIn = named; break; }
+        }
+        bool show = shownIn is not null;
         if (show)
         {
-            var corners = new Vector3[4];
-            area!.GetWorldCorners(corners);
-            float x0 = corners.Min(c => c.X), x1 = corners.Max(c => c.X), y0 = corners.Min(c => c.Y), y1 = corners.Max(c => c.Y);
+            var (x0, y0, x1, y1) = Bounds(shownIn!);
             camera.rect = new Rect(x0 / Screen.width, y0 / Screen.height, (x1 - x0) / Screen.width, (y1 - y0) / Screen.height);
-            show = x1 > x0 && y1 > y0 && !CoveredAt(canvas, area, new Vector2((x0 + x1) / 2, (y0 + y1) / 2));
         }
         if (camera.enabled != show) camera.enabled = show;
+    }
+
+    private bool Fits(Transform? canvas, RectTransform? candidate)
+    {
+        if (candidate is null || !candidate || !candidate.gameObject.activeInHierarchy) return false;
+        var (x0, y0, x1, y1) = Bounds(candidate);
+        return x1 > x0 && y1 > y0 && !CoveredAt(canvas, candidate, new Vector2((x0 + x1) / 2, (y0 + y1) / 2));
+    }
+
+    private (float x0, float y0, float x1, float y1) Bounds(RectTransform rt)
+    {
+        var c = _corners;
+        rt.GetWorldCorners(c);
+        return (MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)),
+            MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)), MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
     }
 
     /// <summary>Whether a screen drawn after the one holding <paramref name="area"/> shows a picture at <paramref name="point"/>.</summary>

@@ -16,7 +16,7 @@ public class UISettingPanel : BasePanel
     public Button btn_Close = null!;
     /// <summary>The game's version, small in the box's lower right corner.</summary>
     public Text tmp_Version = null!;
-        /// <summary>The dialog's box; it ends below the switches when there is no bout to return to.</summary>
+    /// <summary>The dialog's box; it ends below the last button it shows.</summary>
     public Transform trans_Box = null!;
 
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
@@ -48,7 +48,7 @@ public class UISettingPanel : BasePanel
         bool resultShowing = UI.uIWinPanel.m_IsShowing || UI.uILosePanel.m_IsShowing || UI.uIGetSkinPanel.m_IsShowing;
         btn_Home.gameObject.SetActiveEx(inBattle && !resultShowing);
         btn_Continue.gameObject.SetActiveEx(inBattle);
-        UISettingPanelLayout.Fit(this, inBattle);
+        UISettingPanelLayout.Fit(this, btn_Continue.gameObject.activeSelf, btn_Home.gameObject.activeSelf);
         ShowSwitches();
         if (BattleShowing) Time.timeScale = 0;
         AdManager.Instance.ShowAD(ADSpot.UISettingPanel);

@@ -8,6 +8,9 @@ internal static class UISettingPanelLayout
     private const float BoxTop = 300;
     private const float FullHeight = 570;
     private const float SwitchesHeight = 335;
+    private const float ContinueY = 375, HomeY = 485;
+    // without the home button the box ends as far below continue as it ends below home
+    private const float ContinueHeight = FullHeight - (HomeY - ContinueY);
 
     public static void Build(UISettingPanel p)
     {
@@ -27,9 +30,9 @@ internal static class UISettingPanelLayout
         p.btn_AudioOn = Toggle(box, "btn_AudioOn", "关", Skin.Grey, "SoundOff", 248);
 
         p.btn_Continue = Button(box, "btn_Continue", "继续游戏", 0, 0, 320, 96, Skin.Green, 40);
-        ((RectTransform)p.btn_Continue.transform).PlaceTop(0, 375, 320, 96);
+        ((RectTransform)p.btn_Continue.transform).PlaceTop(0, ContinueY, 320, 96);
         p.btn_Home = Button(box, "btn_Home", "返回主页", 0, 0, 320, 96, Skin.Yellow, 40, icon: "Home");
-        ((RectTransform)p.btn_Home.transform).PlaceTop(0, 485, 320, 96);
+        ((RectTransform)p.btn_Home.transform).PlaceTop(0, HomeY, 320, 96);
         p.btn_Close = Button(box, "btn_Close", "", 0, 0, 84, 84, Skin.Red, icon: "Close");
         ((RectTransform)p.btn_Close.transform).PlaceTop(196, 8, 84, 84);
 
@@ -48,10 +51,10 @@ internal static class UISettingPanelLayout
         return b;
     }
 
-    /// <summary>Over the home screen only the switches show: the box ends below them.</summary>
-    public static void Fit(UISettingPanel p, bool withBattleButtons)
+    /// <summary>The box ends below its last button: the switches over the home screen, continue over a result screen, home in a bout.</summary>
+    public static void Fit(UISettingPanel p, bool withContinue, bool withHome)
     {
         var box = (RectTransform)p.trans_Box;
-        box.sizeDelta = new Vector2(box.sizeDelta.X, withBattleButtons ? FullHeight : SwitchesHeight);
+        box.sizeDelta = new Vector2(box.sizeDelta.X, withHome ? FullHeight : withContinue ? ContinueHeight : SwitchesHeight);
     }
 }

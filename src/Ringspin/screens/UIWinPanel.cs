@@ -23,6 +23,8 @@ public class UIWinPanel : BasePanel
     public Text tmp_No = null!;
     public Image img_Mul1 = null!;
     public Image img_Mul2 = null!;
+    /// <summary>The "×" before the digits.</summary>
+    public Image img_MulX = null!;
     public Image img_Coin = null!;
     public Image img_Slider = null!;
     public Transform trans_Slider = null!;
@@ -70,17 +72,23 @@ public class UIWinPanel : BasePanel
         m_TempLevel = level;
     }
 
-    // single precision, one step at a time, as the reward has always been worked out
-    private static float CoinFactor(int apCoin) => (apCoin - 1) * 0.2f + 1f;
-
-    /// <summary>The coins of a win at this coin-gain level: 70 at 1, 84 at 2, 140 at 6.</summary>
-    public static int BaseReward(int apCoin) => Mathf.CeilToInt(CoinFactor(apCoin) * CoinPerWin);
+    /// <summary>The coins of a win at this coin-gain level: 70 at 1, 84 at 2, 140 at 6, 196 at 10.</summary>
+    public static int BaseReward(int apCoin) => Gain(apCoin, CoinPerWin);
 
     /// <summary>What the multiplier ad pays on top of the base reward already paid.</summary>
-    public static int MulExtra(int apCoin, int mul) => Mathf.CeilToInt(CoinFactor(apCoin) * (mul * CoinPerWin - CoinPerWin));
+    public static int MulExtra(int apCoin, int mul) => Gain(apCoin, (long)mul * CoinPerWin - CoinPerWin);
 
     /// <summary>The amount shown after the multiplier ad.</summary>
-    public static int MulTotal(int apCoin, int mul) => Mathf.CeilToInt(CoinFactor(apCoin) * mul * CoinPerWin);
+    public static int MulTotal(int apCoin, int mul) => Gain(apCoin, (long)mul * CoinPerWin);
+
+    // the coin gain factor is 1 + (level - 1) / 5; worked in whole numbers, since in floating point 0.2 is
+    // a hair over a fifth and the ceiling then paid a coin too many at some levels (197 instead of 196 at 10)
+    private static int Gain(int apCoin, long coins)
+    {
+        long scaled = ((long)apCoin - 1) * coins + 5 * coins;
+        long ceiling = scaled >= 0 ? (scaled + 4) / 5 : -(-scaled / 5);
+        return (int)Math.Clamp(ceiling, int.MinValue, int.MaxValue);
+    }
 
     private static PlayerData Save => PlayerData.Instance;
 
@@ -106,7 +114,7 @@ public class UIWinPanel : BasePanel
         var level = LevelController.Instance;
         if (level.m_IsInChallengeLevel && ChallengeController.Instance.GetData(level.m_ChallengeID) is { isGotReward: false })
         {
-            canvasGroup_Normal.alpha = 0;
+            ShowNormalView(false);
             tmp_Prize.text = PrizeText(ChallengeController.Instance.GetConfig(level.m_ChallengeID));
             obj_ChallengeReward.SetActiveEx(true);
             challengeReward.gameObject.SetActiveEx(true);
@@ -115,7 +123,7 @@ public class UIWinPanel : BasePanel
             btn_Open.gameObject.SetActiveEx(true);
             return;
         }
-        canvasGroup_Normal.alpha = 1;
+        ShowNormalView(true);
         obj_ChallengeReward.SetActiveEx(false);
         challengeReward.gameObject.SetActiveEx(false);
         UpdateNormalInOpenPanel();
@@ -126,6 +134,15 @@ public class UIWinPanel : BasePanel
         base.OnHidePanel();
         disposableMul?.Cancel();
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIWinPanel);
+    }
+
+    // faded out under the prize view, its buttons must not take presses either: a press on the unseen
+    // decline would pay and move on while the prize's timer still waits to start the view again
+    private void ShowNormalView(bool on)
+    {
+        canvasGroup_Normal.alpha = on ? 1 : 0;
+        canvasGroup_Normal.blocksRaycasts = on;
+        canvasGroup_Normal.interactable = on;
     }
 
     /// <summary>The normal view: the base reward is paid here, whatever the player does next.</summary>
@@ -176,6 +193,7 @@ public class UIWinPanel : BasePanel
             img_Mul1.sprite = MulSprite(m_Mul);
         }
         img_Mul1.SetNativeSize();
+        UIWinPanelLayout.ArrangeMul(this);
         if (m_Mul <= MulEnd) disposableMul?.Cancel();
     }
 
@@ -303,15 +321,16 @@ public class UIWinPanel : BasePanel
             obj_ChallengeReward.SetActiveEx(false);
             challengeReward.gameObject.SetActiveEx(false);
             challengeReward.HideModel();
-            canvasGroup_Normal.alpha = 1;
+            ShowNormalView(true);
             UpdateNormalInOpenPanel();
         }, gameObject);
     }
 
+    /// <summary>What opening the chest pays: the coins, and the top only if it is not owned already (an owned one pays nothing more).</summary>
     private static string PrizeText(ChallengeConfig_DefaultConfig config)
     {
         string coins = "金币 " + config.coinNum.ToString(CultureInfo.InvariantCulture);
-        return config.rewardId >= 0 ? coins + " + 传说陀螺" : coins;
+        return config.rewardId >= 0 && !SkinController.Instance.CheckSkinIsGet(config.rewardId) ? coins + " + 传说陀螺" : coins;
     }
 
     public void ReturnToHomePanel()

@@ -29,7 +29,7 @@ internal static class UIWinPanelLayout
         p.tmp_Coin.rectTransform.anchoredPosition = new Vector2(-20, 125);
 
         var mul = Node(content, "Mul").Place(0, 22, 300, 120);
-        Picture(mul, "X", -80, -4, 54, 72, Color.white).WithArt(ArtRegistry.MulSign).preserveAspect = true;
+        p.img_MulX = Picture(mul, "X", -80, 0, 72, 96, Color.white).WithArt(ArtRegistry.MulSign, nativeSize: true);
         p.img_Mul1 = Picture(mul, "img_Mul1", 0, 0, 72, 96, Color.white);
         p.img_Mul2 = Picture(mul, "img_Mul2", 70, 0, 72, 96, Color.white).WithArt(ArtRegistry.MulPrefix + 0, nativeSize: true);
         p.btn_Ads = AdButton(content, "btn_Ads", "多倍领取", 0, -105, 390, 120, 42);
@@ -77,6 +77,20 @@ internal static class UIWinPanelLayout
         p.btn_Continue.gameObject.SetActive(false);
         p.btn_FinishAdContinue.gameObject.SetActive(false);
         p.trans_Slider.gameObject.SetActive(false);
+    }
+
+    /// <summary>Sets the "×n" pictures side by side at their own sizes, the row centred whether n has one digit or two.</summary>
+    public static void ArrangeMul(UIWinPanel p)
+    {
+        var parts = p.img_Mul2.gameObject.activeSelf ? new[] { p.img_MulX, p.img_Mul1, p.img_Mul2 } : new[] { p.img_MulX, p.img_Mul1 };
+        float total = parts.Sum(i => i.rectTransform.sizeDelta.X) - UiFaces.DigitOverlap * (parts.Length - 1);
+        float x = -total / 2;
+        foreach (var part in parts)
+        {
+            float w = part.rectTransform.sizeDelta.X;
+            part.rectTransform.anchoredPosition = new Vector2(x + w / 2, 0);
+            x += w - UiFaces.DigitOverlap;
+        }
     }
 
     /// <summary>Where the prize chest stands in the world: away from the arena, the showcases and the chest screen.</summary>

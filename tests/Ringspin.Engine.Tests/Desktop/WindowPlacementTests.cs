@@ -15,13 +15,16 @@ public class WindowPlacementTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(1920, 1080, 516, 918)]
-    [InlineData(1280, 1024, 489, 870)]
-    [InlineData(3840, 2160, 540, 960)]
-    [InlineData(800, 600, 286, 510)]
-    public void The_first_window_is_portrait_and_fits_the_monitor(int mw, int mh, int w, int h)
+    [InlineData(1920, 1080, 0, 516, 918)]
+    [InlineData(1280, 1024, 0, 489, 870)]
+    [InlineData(3840, 2160, 0, 540, 960)]
+    [InlineData(800, 600, 0, 286, 510)]
+    // with a band under the screen the window is the shape of both together
+    [InlineData(1920, 1080, 150, 446, 918)]
+    [InlineData(3840, 2160, 150, 540, 1110)]
+    public void The_first_window_is_portrait_and_fits_the_monitor(int mw, int mh, float band, int w, int h)
     {
-        Assert.Equal((w, h), WindowPlacement.DefaultSize(mw, mh));
+        Assert.Equal((w, h), WindowPlacement.DefaultSize(mw, mh, band));
     }
 
     [Fact]

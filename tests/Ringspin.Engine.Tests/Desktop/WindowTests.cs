@@ -163,6 +163,43 @@ public class WindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void The_band_under_the_screen_shows_only_the_canvas_that_covers_it()
+    {
+        var shot = Path.Combine(_dir, "band.png");
+        int code = DesktopRunner.Run(new RunOptions
+        {
+            BandHeight = 150, Frames = 4, ScreenshotPath = shot,
+            Boot = () =>
+            {
+                // a game image reaching 100 pixels below the screen, and the host's image in the band's right half
+                var game = Canvas.Create("Game");
+                var low = new GameObject("Low", game.transform, typeof(RectTransform)).AddComponent<Image>();
+                Place(low.rectTransform, new Vector2(270, 0), new Vector2(540, 200));
+                low.color = Color.yellow;
+                var host = Canvas.Create("Host", 10);
+                host.bandHeight = 150;
+                var ad = new GameObject("Ad", host.transform, typeof(RectTransform)).AddComponent<Image>();
+                Place(ad.rectTransform, new Vector2(405, 75), new Vector2(270, 150));
+                ad.color = new Color(1, 0, 1);
+            },
+        }, new DesktopSettings { WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false, TargetFps = 0 });
+        Assert.Equal(0, code);
+        var img = Raylib.LoadImage(shot);
+        try
+        {
+            var box = new Letterbox(img.Width, img.Height, 150);
+            RlColor At(float lx, float ly) { var p = box.ToWindow(new Vector2(lx, ly)); return Raylib.GetImageColor(img, (int)p.X, (int)p.Y); }
+            Assert.True(IsYellow(At(100, 50)), $"the game image on the screen: {At(100, 50)}");
+            Assert.True(IsDark(At(100, -50)), $"the game image must stop at the screen's foot: {At(100, -50)}");
+            Assert.True(IsMagenta(At(405, -75)), $"the band's image: {At(405, -75)}");
+            Assert.True(IsDark(Raylib.GetImageColor(img, 2, img.Height - 40)), "the bar beside the band");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    private static bool IsDark(RlColor c) => c.R < 20 && c.G < 20 && c.B < 20;
+    private static bool IsMagenta(RlColor c) => c.R > 200 && c.G < 60 && c.B > 200;
     private static bool IsRed(RlColor c) => c.R > 200 && c.G < 60 && c.B < 60;
     private static bool IsGreen(RlColor c) => c.G > 200 && c.R < 60 && c.B < 60;
     private static bool IsWhite(RlColor c) => c.R > 200 && c.G > 200 && c.B > 200;

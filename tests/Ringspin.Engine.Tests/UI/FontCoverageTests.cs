@@ -36,10 +36,11 @@ public partial class FontCoverageTests
             var text = File.ReadAllText(file);
             void Take(int cp)
             {
-                if (cp <= 0x7E || cp is 0xFEFF or 0x200B or 0x200C or 0x200D) return;
+                // line breaks, tabs and zero-width marks are never drawn; every other character is, spaces
+                // included (an ideographic space missing from the font shows as a question mark)
+                if (cp <= 0x7E) return;
                 var cat = CharUnicodeInfo.GetUnicodeCategory(cp);
-                if (cat is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
-                    || (cat == UnicodeCategory.SpaceSeparator)) return;
+                if (cat is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator) return;
                 found.TryAdd(cp, Path.GetRelativePath(Root, file));
             }
             foreach (var r in text.EnumerateRunes()) Take(r.Value);
@@ -62,7 +63,7 @@ public partial class FontCoverageTests
     public void The_font_reads_its_characters_and_widths_from_the_file()
     {
         var font = TrueTypeFont.Load(FontPath);
-        Assert.True(font.HasGlyph('陀') && font.HasGlyph('锦') && font.HasGlyph('，'));
+        Assert.True(font.HasGlyph('陀') && font.HasGlyph('锦') && font.HasGlyph('，') && font.HasGlyph('\u3000'));
         Assert.False(font.HasGlyph('\u0E01'));
         Assert.True(font.Advance('W') > font.Advance('i'));
         // Chinese characters are square: close to the full size, and all the same width

@@ -57,7 +57,7 @@ public class AutoplayRunTests : GameFixture
     }
 
     [Fact]
-    public void A_host_strip_over_a_button_is_closed_before_the_button_is_pressed()
+    public void A_host_strip_in_the_band_leaves_the_buttons_to_the_bot_and_stays()
     {
         var bot = new AutoplayBot(new AutoplayOptions { QuitWhenDone = false }) { AutoMenus = false };
         // review mode: the upgrade's advertisement counts as watched at once
@@ -68,7 +68,8 @@ public class AutoplayRunTests : GameFixture
         overlay.ShowDisplay(OverlayPanelKind.NativeLarge, "NativeAD_L", "Test");
         Step();
         var power = BotUi.FindButton(UIManager.Instance!.uIHomePanel.transform, "btn_Power")!;
-        Assert.False(BotUi.Reaches(power), "the strip at the foot of the screen is meant to cover the power upgrade");
+        // the upgrade row sits at the screen's foot, right above the band
+        Assert.True(BotUi.Reaches(power));
         int level = PlayerData.Instance.CurAp_Power;
 
         for (int i = 0; i < 120 && PlayerData.Instance.CurAp_Power == level; i++)
@@ -77,7 +78,7 @@ public class AutoplayRunTests : GameFixture
             bot.Hand.Tick();
             if (!bot.Hand.Busy) bot.Press(power);
         }
-        Assert.False(overlay.IsShowing(OverlayPanelKind.NativeLarge));
+        Assert.True(overlay.IsShowing(OverlayPanelKind.NativeLarge));
         Assert.Equal(level + 1, PlayerData.Instance.CurAp_Power);
     }
 }

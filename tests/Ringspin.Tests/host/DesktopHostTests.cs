@@ -87,7 +87,7 @@ public class DesktopHostTests : HostFixture
         var close = strip.Button(OverlayButton.Close)!.Rect;
 
         Assert.False(strip.Modal);
-        Assert.True(strip.Rect.Height <= HostOverlay.Height / 6);
+        Assert.True(strip.InBand);
         Assert.False(host.Overlay.BlocksPointer(strip.Rect.X + 20, strip.Rect.Y + 20));
         Assert.False(host.Overlay.Click(HostOverlay.Width / 2, HostOverlay.Height / 2));
         Assert.True(host.Overlay.BlocksPointer(close.Center.X, close.Center.Y));
@@ -104,6 +104,79 @@ public class DesktopHostTests : HostFixture
         Step(1);
         Assert.Empty(host.Overlay.Panels);
         Assert.False(Log.Contains("onAdClose"));
+    }
+
+    /// <summary>Every kind of display advertisement the game shows, in an order where each replaces a different kind.</summary>
+    public static readonly (ADType type, OverlayPanelKind kind)[] DisplayKinds =
+    [
+        (ADType.BannerStartAD, OverlayPanelKind.Banner), (ADType.NativeAD_L, OverlayPanelKind.NativeLarge),
+        (ADType.InsertAD, OverlayPanelKind.Interstitial), (ADType.NativeAD_M, OverlayPanelKind.NativeMedium),
+        (ADType.SceneVideoAD, OverlayPanelKind.Interstitial), (ADType.NativeAD_S, OverlayPanelKind.NativeSmall),
+    ];
+
+    [Fact]
+    public void EveryDisplayAdShowsInTheBandUnderTheScreenAndANewerOneReplacesItSilently()
+    {
+        var host = Install(new HostOptions { AdChannel = 2 });
+        foreach (var (type, kind) in DisplayKinds)
+        {
+            ADInterface.Instance.ShowAd(type, ADSpot.UIHomePanel, "");
+            Step(1);
+            var ad = Assert.Single(host.Overlay.Panels);
+            Assert.Equal(kind, ad.Kind);
+            // inside the band, clear of the logical screen, with its close button on it
+            Assert.True(ad.Rect.Y >= HostOverlay.BandTop && ad.Rect.Bottom <= HostOverlay.BandBottom, $"{kind} at {ad.Rect}");
+            Assert.True(ad.Rect.X >= 0 && ad.Rect.Right <= HostOverlay.Width, $"{kind} at {ad.Rect}");
+            var close = ad.Button(OverlayButton.Close)!.Rect;
+            Assert.True(ad.Rect.Contains(close.X, close.Y) && ad.Rect.Contains(close.Right - 1, close.Bottom - 1));
+            for (float x = 0; x < HostOverlay.Width; x += 15)
+                for (float y = 0; y < HostOverlay.Height; y += 15)
+                    Assert.False(host.Overlay.BlocksPointer(x, y), $"{kind} takes a press at ({x}, {y}) on the screen");
+        }
+        Assert.False(Log.Contains("onAdClose"));
+    }
+
+    [Fact]
+    public void TheGameEndingASpotTakesItsAdAwayAndAnotherSpotsEndLeavesIt()
+    {
+        var host = Install();
+        AdManager.Instance.ShowAD(ADSpot.UIWinPanel);
+        Step(1);
+        Assert.True(host.Overlay.IsShowing(OverlayPanelKind.NativeLarge));
+
+        // the collection closing its medium native is no business of the win screen's large one
+        AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UISkinPanel);
+        Step(1);
+        Assert.True(host.Overlay.IsShowing(OverlayPanelKind.NativeLarge));
+
+        // the win screen closes its medium native as it goes: its large one goes with it
+        AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIWinPanel);
+        Step(1);
+        Assert.Empty(host.Overlay.Panels);
+        Assert.Contains(("com.ad.AdCall.closeAd", "NativeAD_M_End", "UIWinPanel|"), CallLog());
+        Assert.False(Log.Contains("onAdClose"));
+    }
+
+    [Fact]
+    public void ARewardedCardIsModalOverTheBandToo()
+    {
+        var host = Install();
+        AdManager.Instance.ShowAD(ADSpot.UIWinPanel);
+        AdManager.Instance.ShowAD(ADSpot.Revive, Results.Add);
+        Step(1);
+        var strip = host.Overlay.Find(OverlayPanelKind.NativeLarge)!;
+        var stripClose = strip.Button(OverlayButton.Close)!.Rect.Center;
+
+        Assert.True(host.Overlay.BlocksPointer(HostOverlay.Width / 2, HostOverlay.Height / 2));
+        Assert.True(host.Overlay.Click(stripClose.X, stripClose.Y));
+        Assert.Same(strip, host.Overlay.Find(OverlayPanelKind.NativeLarge));
+
+        // closable at once, and the strip's close works again afterwards
+        Press(host.Overlay, OverlayPanelKind.RewardedVideo, OverlayButton.Close);
+        Step(1);
+        Assert.Equal([false], Results);
+        Assert.True(host.Overlay.Click(stripClose.X, stripClose.Y));
+        Assert.False(host.Overlay.IsShowing(OverlayPanelKind.NativeLarge));
     }
 
     [Fact]

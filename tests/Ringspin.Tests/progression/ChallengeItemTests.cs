@@ -51,6 +51,9 @@ public class ChallengeItemTests : ProgressionFixture
         {
             Assert.True(r.obj_Mask!.activeSelf && r.obj_Tips!.activeSelf && r.obj_imgLock!.activeSelf);
             Assert.False(Shown(r.btn_Unlock) || Shown(r.btn_Play) || Shown(r.btn_Ads));
+            // the tip says what opens it: league 1 is reached already, so a first league win; later leagues, reaching them
+            int league = r.m_challengeConfig.openLeague;
+            Assert.Equal(league <= 1 ? "赢一场锦标赛后开启" : "锦标赛 " + league + " 开启", r.tmp_Tips!.text);
         });
 
         // the first won league level (the last opponent out) runs the check; league 1 is still the league

@@ -50,19 +50,6 @@ public abstract class ResultsFixture : GameFixture
         GameBoot.Boot(new HostOptions { Ads = ads });
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
-        CloseDisplayAds();
-    }
-
-    /// <summary>Closes the display ads on screen (the start-up one covers the top of the screen), as a player would.</summary>
-    protected void CloseDisplayAds()
-    {
-        var overlay = DesktopHost.Current!.Overlay;
-        foreach (var ad in overlay.Panels.Where(p => !p.Modal).ToList())
-        {
-            var close = ad.Buttons.Single(b => b.Id == OverlayButton.Close);
-            Assert.True(overlay.Click(close.Rect.Center.X, close.Rect.Center.Y));
-        }
-        Step(1);
     }
 
     /// <summary>A player's tap on the button: it must reach the button's handlers.</summary>

@@ -20,9 +20,6 @@ public abstract class UIHomePanelFixture : GameFixture
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
         Assert.True(Home.m_IsShowing);
-        // the start-up interstitial covers part of the screen until the player closes it
-        if (DesktopHost.Current!.Overlay.Find(OverlayPanelKind.Interstitial) is { } ad) TapOverlay(ad.Button(OverlayButton.Close)!);
-        Assert.False(DesktopHost.Current.Overlay.IsShowing(OverlayPanelKind.Interstitial));
     }
 
     /// <summary>A press and release on one of the host's own buttons (its rectangles count from the top left).</summary>

@@ -114,6 +114,24 @@ public class UISettingPanelTests : ResultsFixture
         Assert.True(UI.uILosePanel.m_IsShowing);
     }
 
+    [Theory]
+    [InlineData("home")]
+    [InlineData("bout")]
+    [InlineData("result")]
+    public void The_box_ends_just_below_the_last_button_it_shows(string over)
+    {
+        BootGame();
+        if (over != "home") EnterBattle();
+        if (over == "result") LoseBout();
+        Setting.OpenPanel();
+        var box = ((RectTransform)Setting.trans_Box).WorldRect();
+        var shown = Setting.trans_Box.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy && b != Setting.btn_Close)
+            .Select(b => ((RectTransform)b.transform).WorldRect()).ToList();
+        float lowest = shown.Min(r => r.yMin);
+        Assert.InRange(lowest - box.yMin, 25, 60);
+        Assert.All(shown, r => Assert.True(r.yMin > box.yMin && r.yMax < box.yMax));
+    }
+
     [Fact]
     public void Switches_change_the_sound_at_once_and_survive_a_restart()
     {

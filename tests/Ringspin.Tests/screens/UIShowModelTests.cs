@@ -125,8 +125,61 @@ public class UIShowModelTests : GameFixture
         Assert.True(cam.enabled);
     }
 
+    private static float Turn(Quaternion a, Quaternion b) => MathF.Acos(Math.Clamp(Math.Abs(Quaternion.Dot(a, b)), 0, 1)) * 2 * MathEx.Rad2Deg;
+
     [Fact]
-    public void The_home_screen_hosts_the_current_top_and_trophy_and_a_screen_opened_over_it_hides_them()
+    public void The_collection_turns_the_top_it_previews_in_its_own_preview_in_place_of_the_picture()
+    {
+        var panel = _ui.uISkinPanel;
+        panel.OpenPanel();
+        Step();
+        var area = (RectTransform)panel.transform.Find(UIShowModel.TopAreaName)!;
+        var cam = Show.CameraOf(Show.m_TopRoot)!;
+        Assert.True(cam.enabled);
+        Assert.True(area.ContainsWorldPoint(cam.pixelRect.center));
+        Assert.False(panel.img_Top!.gameObject.activeSelf);
+        Assert.Same(Show.m_TopDict[PlayerData.Instance.CurTopId], Show.m_PreObj);
+
+        // a locked top inspected from its cell turns there, and keeps turning
+        var cell = panel.topCells[5];
+        var at = ((RectTransform)cell.btn_Select!.transform).WorldRect().center;
+        Input.PointerDown(at).PointerUp(at);
+        Step(2);
+        Assert.Same(Show.m_TopDict[5], Show.m_PreObj);
+        Assert.True(Show.m_PreObj!.activeInHierarchy);
+        var spin = Show.m_PreObj.transform.Find("Model")!;
+        var before = spin.localRotation;
+        StepSeconds(0.5);
+        Assert.True(Turn(before, spin.localRotation) > 20);
+        Assert.True(cam.enabled);
+    }
+
+    [Fact]
+    public void The_new_top_screen_turns_the_won_top_in_its_own_area()
+    {
+        var panel = _ui.uIGetSkinPanel;
+        var cam = Show.CameraOf(Show.m_TopRoot3)!;
+        _ui.uIHomePanel.ClosePanel();
+        panel.m_TopID = 11;
+        panel.OpenPanel();
+        Step();
+        var area = (RectTransform)panel.transform.Find(UIShowModel.Top3AreaName)!;
+        Assert.True(cam.enabled);
+        Assert.True(area.ContainsWorldPoint(cam.pixelRect.center));
+        Assert.Same(Show.m_Top3Dict[11], Show.m_PreObj3);
+        Assert.False(panel.img_Top!.gameObject.activeSelf);
+        var spin = Show.m_PreObj3!.transform.Find("Model")!;
+        var before = spin.localRotation;
+        StepSeconds(0.5);
+        Assert.Equal(GameData.Instance.m_RotateSpeedInUi * 0.5f, Turn(before, spin.localRotation), 0);
+
+        panel.ClosePanel();
+        Step();
+        Assert.False(cam.enabled);
+    }
+
+    [Fact]
+    public void The_home_screen_hosts_the_current_top_and_trophy_the_collection_takes_the_top_over_and_leaving_home_hides_them()
     {
         var home = _ui.uIHomePanel;
         Assert.True(home.m_IsShowing);
@@ -138,12 +191,15 @@ public class UIShowModelTests : GameFixture
         Assert.Equal(PlayerData.Instance.CurTopId, Show.m_TopDict.Single(kv => kv.Value == Show.m_PreObj).Key);
         Assert.True(home.rectTrans_Top.ContainsWorldPoint(top.pixelRect.center));
 
+        // the collection covers the home screen's spot: the top turns in the collection's own preview instead
         _ui.uISkinPanel.OpenPanel();
         Step();
-        Assert.False(top.enabled);
+        Assert.True(top.enabled);
+        Assert.False(home.rectTrans_Top.ContainsWorldPoint(top.pixelRect.center));
         _ui.uISkinPanel.ClosePanel();
         Step();
         Assert.True(top.enabled);
+        Assert.True(home.rectTrans_Top.ContainsWorldPoint(top.pixelRect.center));
 
         home.ClosePanel();
         Step();

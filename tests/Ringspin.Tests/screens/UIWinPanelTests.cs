@@ -19,9 +19,8 @@ public class UIWinPanelTests : ResultsFixture
     [InlineData(1, 3.05, 7, 70, 420, 490)]
     [InlineData(1, 8.05, 2, 70, 70, 140)]
     [InlineData(1, 30.0, 2, 70, 70, 140)]
-    // single precision: worked in double the 10 would show 841
     [InlineData(2, 0.0, 10, 84, 756, 840)]
-    [InlineData(2, 3.05, 7, 84, 505, 589)]
+    [InlineData(2, 3.05, 7, 84, 504, 588)]
     [InlineData(6, 0.0, 10, 140, 1260, 1400)]
     public void Multiplier_ad_pays_the_multiple_shown_at_the_press(int apCoin, double wait, int mul, int baseReward, int extra, int shown)
     {
@@ -49,6 +48,59 @@ public class UIWinPanelTests : ResultsFixture
         StepSeconds(3);
         Assert.Equal(mul, Win.m_Mul);
         Assert.Equal(1000 + baseReward + extra, Save.CurCoin);
+    }
+
+    /// <summary>Where a picture's drawing lies across the screen: its first and last columns with any paint.</summary>
+    private static (float left, float right) Drawn(Image img)
+    {
+        var tex = img.sprite!.texture;
+        var cols = Enumerable.Range(0, tex.width).Where(x => Enumerable.Range(0, tex.height).Any(y => tex.GetPixel(x, y).a > 0.05f)).ToList();
+        var r = img.rectTransform.WorldRect();
+        return (r.x + cols[0] * r.width / tex.width, r.x + (cols[^1] + 1) * r.width / tex.width);
+    }
+
+    [Theory]
+    [InlineData(0.0, 10)]
+    [InlineData(1.05, 9)]
+    [InlineData(8.05, 2)]
+    public void The_multiplier_row_is_centred_and_its_pictures_do_not_overlap(double wait, int mul)
+    {
+        WinAfterBoot();
+        StepSeconds(wait + 0.01);
+        Assert.Equal(mul, Win.m_Mul);
+        var parts = (mul == 10 ? new[] { Win.img_MulX, Win.img_Mul1, Win.img_Mul2 } : new[] { Win.img_MulX, Win.img_Mul1 }).Select(Drawn).ToList();
+        for (int i = 1; i < parts.Count; i++) Assert.True(parts[i - 1].right < parts[i].left, $"picture {i - 1} ends at {parts[i - 1].right}, {i} starts at {parts[i].left}");
+        float middle = ((RectTransform)Win.img_Mul1.transform.parent!).WorldRect().center.X;
+        Assert.Equal(middle, (parts[0].left + parts[^1].right) / 2, 2f);
+    }
+
+    [Fact]
+    public void Every_multiplier_picture_has_clear_edges_so_no_outline_is_cut()
+    {
+        foreach (char c in "0123456789x")
+        {
+            var img = UiFaces.Digit(c);
+            for (int x = 0; x < img.Width; x++) Assert.True(img[x, 0].a == 0 && img[x, img.Height - 1].a == 0, $"'{c}' is cut at the top or bottom");
+            for (int y = 0; y < img.Height; y++) Assert.True(img[0, y].a == 0 && img[img.Width - 1, y].a == 0, $"'{c}' is cut at a side");
+            Assert.Equal(UiFaces.Digit('0').Height, img.Height);
+        }
+    }
+
+    [Fact]
+    public void The_rewards_are_exact_at_every_coin_gain_level_and_multiplier()
+    {
+        // the factor 1 + (level − 1) × 0.2 in exact decimals: floating point paid 197 at level 10
+        Assert.Equal(196, UIWinPanel.BaseReward(10));
+        for (int ap = 1; ap <= 100; ap++)
+        {
+            decimal f = (ap - 1) * 0.2m + 1;
+            Assert.Equal((int)Math.Ceiling(f * 70), UIWinPanel.BaseReward(ap));
+            for (int mul = 2; mul <= 10; mul++)
+            {
+                Assert.Equal((int)Math.Ceiling(f * (mul * 70 - 70)), UIWinPanel.MulExtra(ap, mul));
+                Assert.Equal((int)Math.Ceiling(f * mul * 70), UIWinPanel.MulTotal(ap, mul));
+            }
+        }
     }
 
     [Fact]
@@ -190,11 +242,11 @@ public class UIWinPanelTests : ResultsFixture
     }
 
     [Theory]
-    // challenge, its top prize already owned, the current top afterwards
-    [InlineData(1, false, 0)]
-    [InlineData(2, false, 18)]
-    [InlineData(2, true, 0)]
-    public void First_challenge_win_pays_the_prize_then_the_normal_view_after_five_seconds(int challengeID, bool prizeOwned, int topAfter)
+    // challenge, its top prize already owned, the current top afterwards, what the prize says it pays
+    [InlineData(1, false, 0, "金币 150")]
+    [InlineData(2, false, 18, "金币 150 + 传说陀螺")]
+    [InlineData(2, true, 0, "金币 150")]
+    public void First_challenge_win_pays_the_prize_then_the_normal_view_after_five_seconds(int challengeID, bool prizeOwned, int topAfter, string caption)
     {
         BootGame();
         var config = ChallengeController.Instance.GetConfig(challengeID);
@@ -205,11 +257,15 @@ public class UIWinPanelTests : ResultsFixture
 
         Assert.Equal(0f, Win.canvasGroup_Normal.alpha);
         Assert.True(Win.obj_ChallengeReward.activeSelf);
+        Assert.Equal(caption, Win.tmp_Prize.text);
         var prize = Win.challengeReward;
         var stage = prize.chestAnim!.transform.parent!.gameObject;
         Assert.True(stage.activeInHierarchy);
         Assert.Equal(0, Save.CurCoin);
         Press(Win.btn_Open);
+        // the normal view's buttons wait unseen under the prize: a press where they are does nothing
+        Assert.False(TryPress(Win.btn_No));
+        Assert.False(TryPress(Win.btn_Ads));
         Assert.True(prize.chestAnim!.m_IsOpened);
         Assert.False(Win.btn_Open.gameObject.activeSelf);
         Assert.True(ChallengeController.Instance.GetData(challengeID)!.isGotReward);

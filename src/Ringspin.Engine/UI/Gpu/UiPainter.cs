@@ -33,7 +33,7 @@ internal sealed class UiPainter
 
     private readonly record struct State(float Alpha, bool Grey, float Dark, Matrix3x2 Press);
 
-    /// <summary>Draws the given root canvases, clipped to the logical screen (never into the letterbox bars).</summary>
+    /// <summary>Draws the given root canvases, each clipped to its own rect: the logical screen, and the band for a canvas that covers it (never the bars).</summary>
     public void Paint(IReadOnlyList<Canvas> canvases, Letterbox box)
     {
         if (canvases.Count == 0) return;
@@ -43,11 +43,12 @@ internal sealed class UiPainter
         Rlgl.DisableBackfaceCulling();
         BeginBlendMode(BlendMode.Alpha);
         _clips.Clear();
-        _clip = box.ViewportInWindow;
-        ApplyClip();
         foreach (var c in canvases)
         {
             c.FitScreen();
+            _clip = c.transform is RectTransform crt ? Rect.Intersect(box.ContentInWindow, WindowBounds(crt, Matrix3x2.Identity)) : box.ViewportInWindow;
+            Rlgl.DrawRenderBatchActive();
+            ApplyClip();
             Visit(c.transform, new State(1, false, 1, Matrix3x2.Identity));
         }
         Rlgl.DrawRenderBatchActive();

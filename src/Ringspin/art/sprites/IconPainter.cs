@@ -215,6 +215,29 @@ public static class IconPainter
         return img;
     }
 
+    /// <summary>More games: a game pad with a plus badge on its corner.</summary>
+    public static PixelImage MoreGames()
+    {
+        var img = Canvas();
+        var pad = Shape.Union(
+            Shape.RoundRect(V(0.46f, 0.56f), new Vector2(0.36f * Size, 0.17f * Size), 0.15f * Size),
+            Shape.Circle(V(0.22f, 0.68f), 0.15f * Size),
+            Shape.Circle(V(0.7f, 0.68f), 0.15f * Size));
+        Body(img, pad, Palette.Hex("#C8A6FF"), Palette.Hex("#7A45E8"));
+        // the cross on the left, two buttons on the right
+        var cross = Shape.Union(Shape.RoundRect(V(0.26f, 0.57f), new Vector2(0.1f * Size, 0.035f * Size), 2),
+            Shape.RoundRect(V(0.26f, 0.57f), new Vector2(0.035f * Size, 0.1f * Size), 2));
+        Painter.Fill(img, cross, Palette.Ink);
+        Painter.Fill(img, Shape.Circle(V(0.62f, 0.6f), 0.045f * Size), Palette.Hex("#FFE27A"));
+        Painter.Fill(img, Shape.Circle(V(0.72f, 0.51f), 0.045f * Size), Palette.Hex("#8CFF6A"));
+        // the plus says "more"
+        var badge = Shape.Circle(V(0.78f, 0.24f), 0.17f * Size);
+        Body(img, badge, Palette.Hex("#FFE27A"), Palette.GoldDeep, shine: false);
+        var plus = Shape.Union(Shape.Capsule(V(0.7f, 0.24f), V(0.86f, 0.24f), 5), Shape.Capsule(V(0.78f, 0.16f), V(0.78f, 0.32f), 5));
+        Painter.Fill(img, plus, Color.white);
+        return img;
+    }
+
     /// <summary>A pointing hand for the tutorial hints.</summary>
     public static PixelImage Hand()
     {

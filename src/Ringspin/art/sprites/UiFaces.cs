@@ -66,16 +66,33 @@ public static class UiFaces
         return img;
     }
 
-    /// <summary>A multiplier digit (0-9) or the "x" sign: gold with a dark outline, 72 x 96.</summary>
+    private const float DigitSize = 72f, DigitWeight = 0.15f, DigitOutline = 6f, DigitShadowDrop = 4f, DigitShadowBlur = 4f;
+
+    /// <summary>Pixels round a multiplier digit's strokes on every side, room for its outline and drop shadow.</summary>
+    public const int DigitMargin = 16;
+
+    /// <summary>How far two digit pictures set in a row overlap: their margins' clear parts, leaving the drawings 4 px apart.</summary>
+    public const float DigitOverlap = 2 * (DigitMargin - DigitOutline - DigitShadowBlur / 2) - 4;
+
+    /// <summary>
+    /// A multiplier digit (0-9) or the "x" sign: gold with a dark outline, as wide as its own stroke and all of
+    /// one height, so a row of them shares a baseline.
+    /// </summary>
     public static PixelImage Digit(char c)
     {
-        var img = new PixelImage(72, 96);
-        // glyphs are drawn in a square box; centre that box on the picture
-        var glyph = StrokeFont.Glyph(c, new Vector2(36 - 40, 8), 80, 0.15f)!;
-        Painter.Shadow(img, glyph.Grow(7), new Vector2(0, 4), 4, 0.35f);
-        Painter.Fill(img, glyph.Grow(7), Palette.Ink);
-        Painter.Fill(img, glyph.Grow(3), Palette.Hex("#FFF3C4"));
-        Painter.Fill(img, glyph, Painter.Vertical(8, 88, Palette.Hex("#FFE27A"), Palette.Hex("#FF8A1E")));
+        // the strokes' box: 0.1 to 0.9 of the size down, and the stroke's round ends above and below
+        float r = DigitSize * DigitWeight;
+        var probe = StrokeFont.Glyph(c, Vector2.Zero, DigitSize, DigitWeight)!;
+        var at = new Vector2(DigitMargin - probe.Min.X, DigitMargin - (0.1f * DigitSize - r));
+        int width = (int)MathF.Ceiling(probe.Max.X - probe.Min.X) + 2 * DigitMargin;
+        int height = (int)MathF.Ceiling(0.8f * DigitSize + 2 * r) + 2 * DigitMargin;
+        var img = new PixelImage(width, height);
+        var glyph = StrokeFont.Glyph(c, at, DigitSize, DigitWeight)!;
+        Painter.Shadow(img, glyph.Grow(DigitOutline), new Vector2(0, DigitShadowDrop), DigitShadowBlur, 0.35f);
+        Painter.Fill(img, glyph.Grow(DigitOutline), Palette.Ink);
+        Painter.Fill(img, glyph.Grow(DigitOutline * 0.45f), Palette.Hex("#FFF3C4"));
+        float top = at.Y + 0.1f * DigitSize;
+        Painter.Fill(img, glyph, Painter.Vertical(top, top + 0.8f * DigitSize, Palette.Hex("#FFE27A"), Palette.Hex("#FF8A1E")));
         return img;
     }
 
