@@ -19,8 +19,21 @@ public class PlayerData : IJsonData<PlayerData>
     public PlayerData()
     {
         string json = InitData(FileName, true, false);
-        playerData = PlayerDataJson.Read(json);
+        var problems = new List<string>();
+        playerData = PlayerDataJson.Read(json, problems);
         Init();
+        PlayerDataCheck.Repair(playerData, problems);
+        if (problems.Count > 0) KeepOriginal(problems);
+    }
+
+    /// <summary>The file was not taken as it stands: the first save would replace the only copy, so keep one first.</summary>
+    private void KeepOriginal(List<string> problems)
+    {
+        foreach (var problem in problems) Debug.LogWarning("PlayerData: " + problem);
+        if (FileTool.KeepCopy(FileName) is { } kept)
+            Debug.LogWarning($"PlayerData: the saved file was read only in part; kept the original as '{kept}'");
+        else
+            HoldWrites("it was read only in part and no copy of it could be kept");
     }
 
     /// <summary>First-run set-up of the fields a new record cannot carry as plain defaults.</summary>
@@ -37,7 +50,8 @@ public class PlayerData : IJsonData<PlayerData>
         }
     }
 
-    public void SavePlayerData() => SaveData(PlayerDataJson.Write(playerData));
+    /// <summary>Writes the record now; false when it could not be written.</summary>
+    public bool SavePlayerData() => SaveData(PlayerDataJson.Write(playerData));
 
     /// <summary>Adds this process's running time, in whole minutes to the nearest (a half counts down), to the total.</summary>
     public void ComputeTotalTime()
