@@ -56,8 +56,11 @@ public static class Program
             },
             AfterFrame = scenario is null ? null : scenario.AfterFrame,
         };
-        if (options.Autoplay is { } bouts) return AutoplayRun.Play(run, options.Host, bouts, options.Headless);
-        if (options.ScreenshotTour is { } tourDir) return AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData);
-        return options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
+        int exit = options.Autoplay is { } bouts ? AutoplayRun.Play(run, options.Host, bouts, options.Headless)
+            : options.ScreenshotTour is { } tourDir ? AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData)
+            : options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
+        if (exit == ExitDataDir && tourData is null)
+            Console.Error.WriteLine($"Ringspin: the progress could not be saved in '{dataDir}' at quit; see the lines above for why.");
+        return exit;
     }
 }

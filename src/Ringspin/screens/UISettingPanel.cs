@@ -71,6 +71,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.PlayMusic(MusicName.BGM);
         Save.MusicOn = true;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -79,6 +80,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.StopMusic();
         Save.MusicOn = false;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -87,6 +89,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.SoundVolume = 100;
         Save.AudioOn = true;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -95,6 +98,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.SoundVolume = 0;
         Save.AudioOn = false;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
