@@ -6,6 +6,7 @@ public static class Program
     public const int ExitNoDisplay = 3;
     public const int ExitContent = 4;
     public const int ExitDataDir = 5;
+    public const int ExitDataDirInUse = 6;
 
     public static int Main(string[] args)
     {
@@ -22,6 +23,13 @@ public static class Program
             return 0;
         }
 
+        string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        if (screenshot is not null && ScreenshotProblem(screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"Ringspin: cannot write the screenshot '{screenshot}': {shotProblem}");
+            return ExitUsage;
+        }
+
         // the tour plays a fresh save of its own, so a player's progress is never touched by it
         string? tourData = options.ScreenshotTour is not null && options.DataDir is null
             ? Path.Combine(Path.GetTempPath(), "ringspin-tour-" + Guid.NewGuid().ToString("N"))
@@ -33,6 +41,14 @@ public static class Program
             Console.Error.WriteLine("Choose another one with --data-dir DIR.");
             return ExitDataDir;
         }
+        if (DataRoot.Lock(dataDir, out var dataLock, out bool inUse) is { } lockProblem)
+        {
+            Console.Error.WriteLine(inUse
+                ? $"Ringspin: the game is already running with the data folder '{dataDir}'; use that window, or choose another folder with --data-dir DIR."
+                : $"Ringspin: cannot lock the data folder '{dataDir}': {lockProblem}");
+            return inUse ? ExitDataDirInUse : ExitDataDir;
+        }
+        using var heldUntilExit = dataLock;
         Application.persistentDataPath = dataDir;
 
         var missing = GameContent.MissingFiles(Application.contentPath);
@@ -48,7 +64,7 @@ public static class Program
         {
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
-            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            ScreenshotPath = screenshot,
             Boot = () =>
             {
                 GameBoot.Boot(options.Host);
@@ -63,4 +79,8 @@ public static class Program
             Console.Error.WriteLine($"Ringspin: the progress could not be saved in '{dataDir}' at quit; see the lines above for why.");
         return exit;
     }
+
+    /// <summary>Why the picture could not be written there, found before the game runs; null when its folder takes a file.</summary>
+    private static string? ScreenshotProblem(string path) =>
+        Directory.Exists(path) ? "it is a folder" : DataRoot.Check(Path.GetDirectoryName(path)!);
 }
