@@ -58,6 +58,14 @@ public static class Program
             Console.Error.WriteLine("Rebuild the game (dotnet build) or reinstall it.");
             return ExitContent;
         }
+        if (GameContent.Problems(Application.contentPath) is { Count: > 0 } broken)
+        {
+            Console.Error.WriteLine($"Ringspin: the game's content in '{Application.contentPath}' cannot be used:");
+            foreach (var line in broken.Take(20)) Console.Error.WriteLine("  " + line);
+            if (broken.Count > 20) Console.Error.WriteLine($"  ... and {broken.Count - 20} more");
+            Console.Error.WriteLine("Rebuild the game (dotnet build) or reinstall it.");
+            return ExitContent;
+        }
 
         var scenario = options.DevScenario is { } moment ? Dev.DevScenario.TryCreate(moment) : null;
         var run = new RunOptions
