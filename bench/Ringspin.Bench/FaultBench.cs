@@ -6,7 +6,9 @@ namespace Ringspin.Bench;
 /// <summary>
 /// What survives: the real game killed many times while the bot plays, each quit signal headless and in a window,
 /// and thousands of damaged saves, preferences, tables and content files through the game's own loaders.
-/// Sizes come from the environment (FAULT_KILLS, FAULT_FUZZ); a window needs DISPLAY (run under xvfb-run).
+/// Sizes come from the environment (FAULT_KILLS, FAULT_FUZZ), the parts from FAULT_PARTS ("kills,signals,saves,prefs,
+/// tables,content"); FAULT_GAME names another build's Ringspin.dll for the
+/// kills and signals, to compare; a window needs DISPLAY (run under xvfb-run).
 /// </summary>
 public sealed class FaultBench : IBench
 {
@@ -27,12 +29,13 @@ public sealed class FaultBench : IBench
         var rows = new List<(string, double, string)>();
         try
         {
-            rows.AddRange(Kills(root, kills));
-            rows.AddRange(Signals(root));
-            rows.AddRange(Saves(root, fuzz));
-            rows.AddRange(Prefs(root, fuzz));
-            rows.AddRange(Tables(root, fuzz));
-            rows.AddRange(Content(root, fuzz));
+            var parts = (Environment.GetEnvironmentVariable("FAULT_PARTS") ?? "kills,signals,saves,prefs,tables,content").Split(',');
+            if (parts.Contains("kills")) rows.AddRange(Kills(root, kills));
+            if (parts.Contains("signals")) rows.AddRange(Signals(root));
+            if (parts.Contains("saves")) rows.AddRange(Saves(root, fuzz));
+            if (parts.Contains("prefs")) rows.AddRange(Prefs(root, fuzz));
+            if (parts.Contains("tables")) rows.AddRange(Tables(root, fuzz));
+            if (parts.Contains("content")) rows.AddRange(Content(root, fuzz));
         }
         finally
         {

@@ -31,12 +31,15 @@ public sealed partial class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ringspin.dll"));
+        info.ArgumentList.Add(GameDll);
         foreach (var o in options) info.ArgumentList.Add(o);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         return new GameProcess(Process.Start(info)!);
     }
+
+    /// <summary>The game build to run: the one beside this assembly, or FAULT_GAME (another build's Ringspin.dll, to compare).</summary>
+    public static string GameDll => Environment.GetEnvironmentVariable("FAULT_GAME") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Ringspin.dll");
 
     public int Id => _process.Id;
 

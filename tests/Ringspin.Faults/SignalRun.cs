@@ -31,7 +31,9 @@ public static class SignalRun
         while (!Ready() && !game.HasExited && clock.Elapsed < patience) Thread.Sleep(10);
         if (!game.HasExited) game.Signal(signal.Number);
         int? exit = game.WaitForExit(patience);
-        string output = game.Output;
+        // a quiet console keeps information lines to the run's log file in the data root
+        var logFile = Path.Combine(dataDir, "ringspin.log");
+        string output = game.Output + (File.Exists(logFile) ? File.ReadAllText(logFile) : "");
         return new SignalOutcome(signal.Name, windowed, exit,
             output.Contains(signal.Name + " received: quitting through the normal quit path", StringComparison.Ordinal)
                 && File.ReadAllText(Path.Combine(dataDir, Ringspin.Frame.PlayerData.FileName)).StartsWith("{\"_IsA\":", StringComparison.Ordinal),

@@ -20,7 +20,7 @@ public static class PlayerDataCheck
     public static void Repair(PlayerDataParam p, List<string> repairs)
     {
         p.Level = Clamp(repairs, "Level", p.Level, 1, MaxCount);
-        int league = (p.Level - 1) / 3 + 1;
+        int league = LevelController.LeagueOf(p.Level);
         if (p.League != league)
         {
             repairs.Add($"'League' is {p.League} but level {p.Level} is in league {league}; set to {league}");

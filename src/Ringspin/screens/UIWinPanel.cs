@@ -261,7 +261,8 @@ public class UIWinPanel : BasePanel
             SkinController.Instance.Available(topId);
             ClosePanel();
             Save.CurSecretTopID = topId + 1;
-            Save.CurWinCount = 0;
+            // a win counted before a reveal that never came (the game closed on this screen) still counts
+            Save.CurWinCount = Math.Max(0, Save.CurWinCount - WinsPerSecretTop);
         });
     }
 
