@@ -131,7 +131,7 @@ public sealed class FaultBench : IBench
     private static IEnumerable<(string, double, string)> Tables(string root, int count)
     {
         var rng = new Random(3);
-        string table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Data", "CSV", "AdConfigData.csv"));
+        string table = File.ReadAllText(Path.Combine(ContentOracle.Packaged, "Data", "CSV", "AdConfigData.csv"));
         var dir = Path.Combine(root, "tables");
         int crashes = 0, hangs = 0;
         for (int i = 0; i < count; i++)
@@ -146,14 +146,7 @@ public sealed class FaultBench : IBench
 
     private static IEnumerable<(string, double, string)> Content(string root, int count)
     {
-        var packaged = Path.Combine(AppContext.BaseDirectory, "content");
-        var dir = Path.Combine(root, "content");
-        foreach (var f in Directory.GetFiles(packaged, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(dir, Path.GetRelativePath(packaged, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(f, target);
-        }
+        var dir = ContentOracle.CopyPackaged(Path.Combine(root, "content"));
         string[] files = ["GameData.json", "AssetConfig/LevelConfig.json", "AssetConfig/ChallengeConfig.json", "BuildSetting.json"];
         var originals = files.ToDictionary(f => f, f => File.ReadAllText(Path.Combine(dir, f)));
         var rng = new Random(4);

@@ -24,6 +24,21 @@ public static class ContentOracle
         CheckThrew,
     }
 
+    /// <summary>The game's packaged content, beside the game's build.</summary>
+    public static string Packaged => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>A copy of the packaged content in <paramref name="dir"/>, to be damaged file by file.</summary>
+    public static string CopyPackaged(string dir)
+    {
+        foreach (var f in Directory.GetFiles(Packaged, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dir, Path.GetRelativePath(Packaged, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(f, target, overwrite: true);
+        }
+        return dir;
+    }
+
     /// <summary>Writes <paramref name="text"/> as <paramref name="file"/> of <paramref name="contentDir"/> and judges it (the caller puts the original back).</summary>
     public static Verdict Judge(string contentDir, string file, string text, out TimeSpan elapsed)
     {

@@ -86,15 +86,6 @@ public class CommandLineTests : GameFixture
         Assert.Equal(0, MainWithErrors("--headless", "--frames", "5", "--data-dir", DataRoot).exit);
     }
 
-    private static (int exit, string err) MainWithErrors(params string[] args)
-    {
-        var saved = Console.Error;
-        var err = new StringWriter();
-        Console.SetError(err);
-        try { return (Program.Main(args), err.ToString()); }
-        finally { Console.SetError(saved); }
-    }
-
     [Fact]
     public void Missing_content_stops_the_game_with_code_4()
     {

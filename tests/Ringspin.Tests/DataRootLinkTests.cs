@@ -37,11 +37,8 @@ public class DataRootLinkTests : GameFixture
         var data = Path.Combine(DataRoot, "data");
         Directory.CreateDirectory(data);
         File.CreateSymbolicLink(Path.Combine(data, Ringspin.DataRoot.LockFileName), outside);
-        var saved = Console.Error;
-        var err = new StringWriter();
-        Console.SetError(err);
-        try { Assert.Equal(Program.ExitDataDir, Program.Main(["--headless", "--frames", "5", "--data-dir", data])); }
-        finally { Console.SetError(saved); }
-        Assert.Contains("is a link; remove it", err.ToString());
+        var (exit, err) = MainWithErrors("--headless", "--frames", "5", "--data-dir", data);
+        Assert.Equal(Program.ExitDataDir, exit);
+        Assert.Contains("is a link; remove it", err);
     }
 }

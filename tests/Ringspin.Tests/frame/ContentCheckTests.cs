@@ -1,3 +1,4 @@
+using Ringspin.Faults;
 using Ringspin.Frame;
 
 namespace Ringspin.Tests.Frame;
@@ -5,18 +6,10 @@ namespace Ringspin.Tests.Frame;
 /// <summary>Damaged content files stop the game at start with the content exit code and a line naming the file and the field.</summary>
 public class ContentCheckTests : GameFixture
 {
-    private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "content");
-
     /// <summary>A copy of the packaged content with one text replaced in one file.</summary>
     private string DamagedCopy(string file, string from, string to)
     {
-        var root = Path.Combine(DataRoot, "content");
-        foreach (var f in Directory.GetFiles(Packaged, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(root, Path.GetRelativePath(Packaged, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(f, target);
-        }
+        var root = ContentOracle.CopyPackaged(Path.Combine(DataRoot, "content"));
         var path = Path.Combine(root, file);
         string text = File.ReadAllText(path);
         Assert.Contains(from, text);
@@ -56,28 +49,21 @@ public class ContentCheckTests : GameFixture
     public void A_damaged_content_file_stops_the_start_naming_the_file_and_field(string file, string from, string to, string line)
     {
         var saved = Application.contentPath;
-        var err = new StringWriter();
-        var savedErr = Console.Error;
-        int exit;
+        (int exit, string err) run;
         try
         {
             Application.contentPath = DamagedCopy(file, from, to);
-            Console.SetError(err);
-            exit = Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(DataRoot, "data")]);
+            run = MainWithErrors("--headless", "--frames", "5", "--data-dir", Path.Combine(DataRoot, "data"));
         }
-        finally
-        {
-            Console.SetError(savedErr);
-            Application.contentPath = saved;
-        }
-        Assert.Equal(Program.ExitContent, exit);
-        Assert.True(err.ToString().Contains(line, StringComparison.Ordinal), err.ToString());
+        finally { Application.contentPath = saved; }
+        Assert.Equal(Program.ExitContent, run.exit);
+        Assert.True(run.err.Contains(line, StringComparison.Ordinal), run.err);
         Assert.False(File.Exists(Path.Combine(DataRoot, "data", PlayerData.FileName)), "the game started on it");
     }
 
     [Fact]
     public void The_packaged_content_is_sound()
     {
-        Assert.Empty(GameContent.Problems(Packaged));
+        Assert.Empty(GameContent.Problems(ContentOracle.Packaged));
     }
 }

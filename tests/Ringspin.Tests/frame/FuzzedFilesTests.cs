@@ -23,7 +23,7 @@ public class FuzzedFilesTests : GameFixture
     public void Damaged_advertisement_tables_load_and_answer_every_spot()
     {
         var rng = new System.Random(_seed);
-        string table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Data", "CSV", "AdConfigData.csv"));
+        string table = File.ReadAllText(Path.Combine(ContentOracle.Packaged, "Data", "CSV", "AdConfigData.csv"));
         for (int i = 0; i < 300; i++)
         {
             string damaged = Mutations.Csv(rng, table);
@@ -34,14 +34,7 @@ public class FuzzedFilesTests : GameFixture
     [Fact]
     public void Damaged_content_is_refused_naming_its_file_or_loads()
     {
-        var packaged = Path.Combine(AppContext.BaseDirectory, "content");
-        var dir = Path.Combine(DataRoot, "content");
-        foreach (var f in Directory.GetFiles(packaged, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(dir, Path.GetRelativePath(packaged, f));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(f, target);
-        }
+        var dir = ContentOracle.CopyPackaged(Path.Combine(DataRoot, "content"));
         var rng = new System.Random(_seed);
         foreach (var file in new[] { "GameData.json", "AssetConfig/LevelConfig.json", "AssetConfig/ChallengeConfig.json", "BuildSetting.json" })
         {

@@ -45,15 +45,10 @@ public class SaveFailureTests : ResultsFixture
     public void A_quit_save_that_fails_ends_the_process_with_the_data_folder_code()
     {
         Directory.CreateDirectory(SaveFile);
-        var err = new StringWriter();
-        var saved = Console.Error;
-        Console.SetError(err);
-        int exit;
-        try { exit = Program.Main(["--headless", "--frames", "240", "--data-dir", DataRoot]); }
-        finally { Console.SetError(saved); }
+        var (exit, err) = MainWithErrors("--headless", "--frames", "240", "--data-dir", DataRoot);
 
         Assert.Equal(Program.ExitDataDir, exit);
-        Assert.Contains("progress could not be saved", err.ToString());
+        Assert.Contains("progress could not be saved", err);
         Assert.Equal(0, Program.Main(["--headless", "--frames", "240", "--data-dir", Path.Combine(DataRoot, "elsewhere")]));
     }
 }
