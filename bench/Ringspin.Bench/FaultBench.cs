@@ -56,7 +56,7 @@ public sealed class FaultBench : IBench
         var clock = Stopwatch.StartNew();
         Parallel.For(0, series, new ParallelOptions { MaxDegreeOfParallelism = sideBySide }, s =>
         {
-            var outcomes = KillRun.Series(Path.Combine(root, "kills" + s), perSeries, 300, 4000, new Random(seeds[s]));
+            var outcomes = KillRun.Series(Path.Combine(root, "kills" + s), perSeries, 0, 3500, new Random(seeds[s]));
             lock (all) all.AddRange(outcomes);
         });
         yield return ("kills: SIGKILLs while the bot plays", all.Count, "kills");

@@ -14,7 +14,8 @@ public static class KillRun
 {
     /// <summary>
     /// Starts the game on <paramref name="dataDir"/> (carrying on from whatever is saved there), lets the bot play for
-    /// <paramref name="afterMs"/> milliseconds, kills it with SIGKILL and judges the save it left.
+    /// <paramref name="afterMs"/> milliseconds from the moment the game scene is up (so a loaded machine still plays),
+    /// kills it with SIGKILL and judges the save it left.
     /// </summary>
     public static KillOutcome Once(string dataDir, int afterMs, int seed)
     {
@@ -25,6 +26,9 @@ public static class KillRun
         using (var game = GameProcess.Start(dataDir, "--headless", "--autoplay", "100000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)))
         {
             var clock = Stopwatch.StartNew();
+            // the host's log grows from the game scene on
+            while (WinTally.LogLength(dataDir) == logFrom && clock.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited) Thread.Sleep(5);
+            clock.Restart();
             while (clock.ElapsedMilliseconds < afterMs && !game.HasExited) Thread.Sleep(1);
             if (game.HasExited) return new KillOutcome(afterMs, 0, 0, false, "the game ended by itself: " + game.Output);
             game.Signal(GameProcess.SIGKILL);

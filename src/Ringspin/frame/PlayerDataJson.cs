@@ -128,7 +128,7 @@ public static class PlayerDataJson
             return v == whole ? null : $"is {e.GetRawText()}, beyond any whole number it can hold; set to {v}";
         });
 
-    private const string WrongKind = "is not of its kind; it keeps its new-player value";
+    private const string WrongKind = "holds a value of the wrong kind; it keeps its new-player value";
 
     private static (string, Writer, Reader) Bool(string key, Func<PlayerDataParam, bool> get, Action<PlayerDataParam, bool> set) =>
         (key, (w, p) => w.WriteBooleanValue(get(p)), (e, p) => { if (!TryBool(e, out bool v)) return WrongKind; set(p, v); return null; });

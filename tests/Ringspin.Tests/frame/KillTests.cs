@@ -15,7 +15,7 @@ public class KillTests : GameFixture
         int seed = Environment.TickCount;
         // three series side by side, each carrying on from the save its last kill left
         var series = Enumerable.Range(0, 3).Select(s => Task.Run(() =>
-            KillRun.Series(Path.Combine(DataRoot, "series" + s), kills: 2, minMs: 700, maxMs: 2500, new System.Random(seed + s)))).ToArray();
+            KillRun.Series(Path.Combine(DataRoot, "series" + s), kills: 2, minMs: 200, maxMs: 2000, new System.Random(seed + s)))).ToArray();
         var outcomes = (await Task.WhenAll(series)).SelectMany(s => s).ToList();
 
         string table = $"seed {seed}\n" + string.Join("\n", outcomes.Select(o => $"after {o.AfterMs} ms: {o.WinsLogged} won, {o.WinsSaved} saved {o.Problem}"));

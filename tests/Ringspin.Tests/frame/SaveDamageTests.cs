@@ -15,7 +15,7 @@ public class SaveDamageTests : GameFixture
     /// <summary>Files the game cannot take as they stand; the first save would otherwise replace the only copy.</summary>
     public static TheoryData<string, string> ReadInPart => new()
     {
-        { "{\"Level\":24,\"Coin\":\"18200\"}", "'Coin' is not of its kind" },
+        { "{\"Level\":24,\"Coin\":\"18200\"}", "'Coin' holds a value of the wrong kind" },
         { "{\"Level\":24,\"Coim\":18200}", "'Coim' is not part of the record" },
         { "{\"Level\":24,\"Coin\":5,\"Coin\":18200}", "'Coin' is written more than once" },
         { "{\"Level\":24,\"Coin\":4000000000}", "set to 2147483647" },
