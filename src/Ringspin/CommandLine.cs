@@ -70,11 +70,12 @@ public sealed record CommandLine
                 case "--version": o = o with { Version = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--data-dir":
-                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
+                    // a blank name would quietly mean the default save: say so instead
+                    if (Value() is not { } dir || string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
                     break;
                 case "--screenshot":
-                    if (Value() is not { Length: > 0 } shot) { error = "--screenshot needs a file name"; return null; }
+                    if (Value() is not { } shot || string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = shot };
                     break;
                 case "--dev-scenario":
@@ -94,7 +95,7 @@ public sealed record CommandLine
                     o = o with { Autoplay = bouts };
                     break;
                 case "--screenshot-tour":
-                    if (Value() is not { Length: > 0 } tourDir) { error = "--screenshot-tour needs a folder"; return null; }
+                    if (Value() is not { } tourDir || string.IsNullOrWhiteSpace(tourDir)) { error = "--screenshot-tour needs a folder"; return null; }
                     o = o with { ScreenshotTour = tourDir };
                     break;
                 case "--seed":
@@ -108,6 +109,7 @@ public sealed record CommandLine
                     return null;
             }
         }
+        if (o.Screenshot is not null && o.Headless) { error = "--screenshot takes its picture from the window; leave out --headless"; return null; }
         if (o.ScreenshotTour is not null && o.Headless) { error = "--screenshot-tour takes its pictures from the window; leave out --headless"; return null; }
         if (o.ScreenshotTour is not null && o.Autoplay is not null) { error = "--screenshot-tour plays by itself; leave out --autoplay"; return null; }
         if (o.DevScenario is not null && (o.Autoplay is not null || o.ScreenshotTour is not null))

@@ -14,4 +14,7 @@ public static class GameContent
 
     public static List<string> MissingFiles(string contentRoot) =>
         Required.Where(f => !File.Exists(Path.Combine(contentRoot, f))).ToList();
+
+    /// <summary>What in the records would break the game, one line per field naming its file; empty when they are sound.</summary>
+    public static List<string> Problems(string contentRoot) => ContentCheck.Problems(contentRoot);
 }

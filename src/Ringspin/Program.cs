@@ -6,6 +6,7 @@ public static class Program
     public const int ExitNoDisplay = 3;
     public const int ExitContent = 4;
     public const int ExitDataDir = 5;
+    public const int ExitDataDirInUse = 6;
 
     public static int Main(string[] args)
     {
@@ -27,6 +28,13 @@ public static class Program
             return 0;
         }
 
+        string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        if (screenshot is not null && ScreenshotProblem(screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"Ringspin: cannot write the screenshot '{screenshot}': {shotProblem}");
+            return ExitUsage;
+        }
+
         // the tour plays a fresh save of its own, so a player's progress is never touched by it
         string? tourData = options.ScreenshotTour is not null && options.DataDir is null
             ? Path.Combine(Path.GetTempPath(), "ringspin-tour-" + Guid.NewGuid().ToString("N"))
@@ -38,6 +46,14 @@ public static class Program
             Console.Error.WriteLine("Choose another one with --data-dir DIR.");
             return ExitDataDir;
         }
+        if (DataRoot.Lock(dataDir, out var dataLock, out bool inUse) is { } lockProblem)
+        {
+            Console.Error.WriteLine(inUse
+                ? $"Ringspin: the game is already running with the data folder '{dataDir}'; use that window, or choose another folder with --data-dir DIR."
+                : $"Ringspin: cannot lock the data folder '{dataDir}': {lockProblem}");
+            return inUse ? ExitDataDirInUse : ExitDataDir;
+        }
+        using var heldUntilExit = dataLock;
         Application.persistentDataPath = dataDir;
         using var console = GameConsole.Open(dataDir, options.Verbose);
 
@@ -48,6 +64,14 @@ public static class Program
                 + "Rebuild the game (dotnet build) or reinstall it.");
             return ExitContent;
         }
+        if (GameContent.Problems(Application.contentPath) is { Count: > 0 } broken)
+        {
+            var shown = broken.Take(20).Select(line => "  " + line);
+            if (broken.Count > 20) shown = shown.Append($"  ... and {broken.Count - 20} more");
+            Debug.LogError($"Ringspin: the game's content in '{Application.contentPath}' cannot be used:\n"
+                + string.Join("\n", shown) + "\nRebuild the game (dotnet build) or reinstall it.");
+            return ExitContent;
+        }
 
         var scenario = options.DevScenario is { } moment ? Dev.DevScenario.TryCreate(moment) : null;
         var run = new RunOptions
@@ -55,7 +79,7 @@ public static class Program
             Frames = options.Frames,
             Seed = options.Seed ?? Environment.TickCount,
             Started = () => Debug.Announce(GameConsole.StartLine(dataDir, options.Headless)),
-            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            ScreenshotPath = screenshot,
             BandHeight = options.Host.WindowBand,
             Boot = () =>
             {
@@ -64,8 +88,15 @@ public static class Program
             },
             AfterFrame = scenario is null ? null : scenario.AfterFrame,
         };
-        if (options.Autoplay is { } bouts) return AutoplayRun.Play(run, options.Host, bouts, options.Headless);
-        if (options.ScreenshotTour is { } tourDir) return AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData);
-        return options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
+        int exit = options.Autoplay is { } bouts ? AutoplayRun.Play(run, options.Host, bouts, options.Headless)
+            : options.ScreenshotTour is { } tourDir ? AutoplayRun.Tour(run, options.Host, Path.GetFullPath(tourDir), tourData)
+            : options.Headless ? HeadlessRunner.Run(run) : DesktopRunner.Run(run);
+        if (exit == ExitDataDir && tourData is null)
+            Console.Error.WriteLine($"Ringspin: the progress could not be saved in '{dataDir}' at quit; see the lines above for why.");
+        return exit;
     }
+
+    /// <summary>Why the picture could not be written there, found before the game runs; null when its folder takes a file.</summary>
+    private static string? ScreenshotProblem(string path) =>
+        Directory.Exists(path) ? "it is a folder" : DataRoot.Check(Path.GetDirectoryName(path)!);
 }

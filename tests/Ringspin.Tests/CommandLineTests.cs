@@ -11,6 +11,9 @@ public class CommandLineTests : GameFixture
     [InlineData(new[] { "--frames", "ten" }, "--frames needs")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs")]
+    [InlineData(new[] { "--screenshot", "s.png", "--headless" }, "--screenshot takes its picture from the window")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot needs")]
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads needs")]
     [InlineData(new[] { "--ad-channel", "9" }, "--ad-channel needs")]
@@ -25,8 +28,9 @@ public class CommandLineTests : GameFixture
     [Fact]
     public void Good_options_are_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--frames", "400", "--seed", "-7", "--data-dir", "d", "--screenshot", "s.png" }, out _)!;
-        Assert.Equal((true, 400, -7, "d", "s.png"), (o.Headless, o.Frames, o.Seed, o.DataDir, o.Screenshot));
+        var o = CommandLine.Parse(new[] { "--headless", "--frames", "400", "--seed", "-7", "--data-dir", "d" }, out _)!;
+        Assert.Equal((true, 400, -7, "d"), (o.Headless, o.Frames, o.Seed, o.DataDir));
+        Assert.Equal("s.png", CommandLine.Parse(new[] { "--frames", "4", "--screenshot", "s.png" }, out _)!.Screenshot);
     }
 
     [Fact]
@@ -73,6 +77,39 @@ public class CommandLineTests : GameFixture
         var blocker = Path.Combine(DataRoot, "a-file");
         File.WriteAllText(blocker, "x");
         Assert.Equal(Program.ExitDataDir, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "save") }));
+    }
+
+    public static TheoryData<string> UnwritableScreenshots => new() { "folder", Path.Combine("a-file", "shot.png") };
+
+    [Theory]
+    [MemberData(nameof(UnwritableScreenshots))]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_window_opens(string shot)
+    {
+        Directory.CreateDirectory(Path.Combine(DataRoot, "folder"));
+        File.WriteAllText(Path.Combine(DataRoot, "a-file"), "x");
+        var (exit, err) = MainWithErrors("--frames", "5", "--screenshot", Path.Combine(DataRoot, shot), "--data-dir", Path.Combine(DataRoot, "d"));
+
+        Assert.Equal(Program.ExitUsage, exit);
+        Assert.Contains("cannot write the screenshot", err);
+        Assert.DoesNotContain("no display", err);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_one_is_running_and_stops()
+    {
+        using (var first = Ringspin.Faults.GameProcess.Start(DataRoot, "--headless", "--autoplay", "1000"))
+        {
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (!File.Exists(DataFile(HostCallLog.FileName)) && DateTime.UtcNow < until) Thread.Sleep(20);
+            var (exit, err) = MainWithErrors("--headless", "--frames", "5", "--data-dir", DataRoot);
+
+            Assert.Equal(Program.ExitDataDirInUse, exit);
+            Assert.Contains("already running", err);
+            // the lock dies with its holder, however it ends
+            first.Signal(Ringspin.Faults.GameProcess.SIGKILL);
+            first.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+        Assert.Equal(0, MainWithErrors("--headless", "--frames", "5", "--data-dir", DataRoot).exit);
     }
 
     [Fact]

@@ -41,6 +41,16 @@ public abstract class GameFixture : IDisposable
 
     protected string DataFile(string name) => Path.Combine(DataRoot, name);
 
+    /// <summary>The game's own entry with these arguments: its exit code and what it said on the error stream.</summary>
+    protected static (int exit, string err) MainWithErrors(params string[] args)
+    {
+        var saved = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try { return (Program.Main(args), err.ToString()); }
+        finally { Console.SetError(saved); }
+    }
+
     public virtual void Dispose()
     {
         Log.Dispose();

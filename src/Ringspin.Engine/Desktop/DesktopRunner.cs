@@ -16,6 +16,9 @@ public static class DesktopRunner
     /// <summary>Returned when there is no display to open a window on.</summary>
     public const int ExitNoDisplay = 3;
 
+    /// <summary>Returned when the screenshot asked for could not be written (as for any option that cannot be carried out).</summary>
+    public const int ExitScreenshot = 2;
+
     public static int Run(RunOptions options) => Run(options, DesktopSettings.Default);
 
     internal static int Run(RunOptions options, DesktopSettings settings)
@@ -46,6 +49,7 @@ public static class DesktopRunner
 
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
+        using var signals = QuitSignals.Install();
         FrameRenderer? renderer = null;
         int exit = 0;
         WindowPlacement? windowed = null;
@@ -79,7 +83,7 @@ public static class DesktopRunner
                 watch.Restart();
                 renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()), options.BandHeight));
                 if (options.ScreenshotAfterDraw?.Invoke() is { } wanted) WriteScreenshot(wanted);
-                if (lastFrame && options.ScreenshotPath is { } shot) WriteScreenshot(shot);
+                if (lastFrame && options.ScreenshotPath is { } shot && !WriteScreenshot(shot)) exit = ExitScreenshot;
                 EndDrawing();
                 double drawMs = watch.Elapsed.TotalMilliseconds;
                 settings.FrameTimed?.Invoke(frameMs, drawMs);
@@ -121,6 +125,7 @@ public static class DesktopRunner
         }
         finally
         {
+            signals.LogIfReceived();
             if (settings.RememberWindow)
                 (IsWindowState(ConfigFlags.BorderlessWindowMode) && windowed is { } w ? w : Current()).Save();
             try { rt.NotifyQuit(); }
@@ -129,7 +134,7 @@ public static class DesktopRunner
             renderer?.Dispose();
             CloseWindow();
         }
-        return exit;
+        return exit != 0 ? exit : Application.ExitCode;
     }
 
     // without a sound card this logs one line and the game runs silent
@@ -163,8 +168,8 @@ public static class DesktopRunner
         }
     }
 
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/> as a PNG (the full path, unlike raylib's own screenshot).</summary>
-    private static void WriteScreenshot(string path)
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/> as a PNG (the full path, unlike raylib's own screenshot); false when it could not.</summary>
+    private static bool WriteScreenshot(string path)
     {
         try
         {
@@ -176,10 +181,12 @@ public static class DesktopRunner
             UnloadImage(img);
             if (ok) Debug.Log($"screenshot written to {full}");
             else Debug.LogError($"screenshot: could not write {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Debug.LogError($"screenshot: {e.Message}");
+            return false;
         }
     }
 }

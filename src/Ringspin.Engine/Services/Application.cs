@@ -23,10 +23,23 @@ public static class Application
 
     public static bool isBatchMode => platform == RuntimePlatform.Headless;
 
-    public static bool QuitRequested { get; private set; }
+    // a signal handler asks for the quit from another thread
+    private static volatile bool s_quitRequested;
 
-    /// <summary>Asks the runner to end the loop through the normal quit path (the quit save runs).</summary>
-    public static void Quit() => QuitRequested = true;
+    public static bool QuitRequested => s_quitRequested;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    /// <summary>Asks the runner to end the loop through the normal quit path (the quit save runs). Safe from any thread.</summary>
+    public static void Quit() => s_quitRequested = true;
+
+    /// <summary>
+    /// What the process exits with when the runner ends normally: 0 unless the game reports a failure on its way
+    /// out (the quit save could not be written). A runner's own failure code takes precedence.
+    /// </summary>
+    public static int ExitCode { get; set; }
+
+    internal static void ResetQuit()
+    {
+        s_quitRequested = false;
+        ExitCode = 0;
+    }
 }

@@ -295,7 +295,11 @@ public class LevelController : SingletonBase<LevelController>
             float elapsed = Time.realtimeSinceStartup - m_challengeStartTime;
             var data = ChallengeController.Instance.GetData(m_ChallengeID);
             if (data is null) Debug.LogError($"LevelController: challenge {m_ChallengeID} has no saved progress; its time is not kept");
-            else if (data.bestTime == 0 || data.bestTime > elapsed) data.bestTime = elapsed;
+            else if (data.bestTime == 0 || data.bestTime > elapsed)
+            {
+                data.bestTime = elapsed;
+                PlayerData.Instance.MarkChanged();
+            }
             m_challengeStartTime = -1;
         }
     }
@@ -354,5 +358,6 @@ public class LevelController : SingletonBase<LevelController>
         var list = PlayerData.Instance.playerData.NPCWinRandomList;
         list.Clear();
         for (int i = 0; i < 4; i++) list.Add(Random.RangeInt(0, 2));
+        PlayerData.Instance.MarkChanged();
     }
 }

@@ -70,9 +70,9 @@ public static class FileTool
     }
 
     /// <summary>
-    /// Replaces the file with <paramref name="text"/> (UTF-8, no byte-order mark). The text goes to a temporary file
-    /// beside it, is flushed to disk and then renamed over the old file, so a crash leaves either the old or the new
-    /// file whole. False (and one log line) when it cannot be written; the old file is then untouched.
+    /// Replaces the file with <paramref name="text"/> (UTF-8, no byte-order mark) the crash-safe way of
+    /// <see cref="SafeFile.Replace"/>: a crash or power cut leaves either the old or the new file whole.
+    /// False (and one log line) when it cannot be written; the old file is then untouched.
     /// </summary>
     public static bool createORwriteFile(string name, string text)
     {
@@ -87,47 +87,73 @@ public static class FileTool
     /// <summary>Replaces the file at a full path with <paramref name="bytes"/>, the same safe way as <see cref="createORwriteFile"/>.</summary>
     public static bool CreateFile(string fullPath, byte[] bytes) => WriteReplacing(fullPath, bytes);
 
+    /// <summary>The file's size in bytes, or -1 when it is not there or cannot be looked at.</summary>
+    public static long FileSize(string name)
+    {
+        if (FullPath(name) is not { } path) return -1;
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? info.Length : -1;
+        }
+        catch (Exception e) when (IsIoFailure(e)) { return -1; }
+    }
+
+    /// <summary>Removes temporary files that a killed process left beside the file.</summary>
+    public static void CleanLeftovers(string name)
+    {
+        if (FullPath(name) is not { } path) return;
+        int removed = SafeFile.CleanLeftovers(path);
+        if (removed > 0) Debug.Log($"FileTool: removed {removed} unfinished temporary file(s) of '{name}'");
+    }
+
     /// <summary>
     /// Moves an unreadable file aside under "name.corrupt-yyyyMMdd-HHmmss" so nothing of it is lost.
     /// Returns the new name, or null when it could not be moved.
     /// </summary>
-    public static string? KeepAside(string name)
+    public static string? KeepAside(string name) => Keep(name, "corrupt", move: true);
+
+    /// <summary>
+    /// Copies a file that was read only in part to "name.partial-yyyyMMdd-HHmmss" before anything replaces it.
+    /// Returns the copy's name, or null when no copy could be made.
+    /// </summary>
+    public static string? KeepCopy(string name) => Keep(name, "partial", move: false);
+
+    private static string? Keep(string name, string why, bool move)
     {
         if (FullPath(name) is not { } path) return null;
-        string stamp = Time.localNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n;
+        string stamp = path + "." + why + "-" + Time.localNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string target = stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target) || SafeFile.IsLink(target); n++) target = stamp + "-" + n;
         try
         {
-            File.Move(path, target);
+            if (move) File.Move(path, target);
+            else
+            {
+                using var copy = SafeFile.CreateNew(target);
+                using (var original = File.OpenRead(path)) original.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+            SafeFile.SyncFolder(Path.GetDirectoryName(path)!);
             return Path.GetFileName(target);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            Debug.LogError($"FileTool: cannot move '{path}' aside: {e.Message}");
+            Debug.LogError($"FileTool: cannot keep '{path}' as '{Path.GetFileName(target)}': {e.Message}");
             return null;
         }
     }
 
     private static bool WriteReplacing(string path, byte[] bytes)
     {
-        string tmp = path + ".tmp";
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            SafeFile.Replace(path, bytes);
             return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
             Debug.LogError($"FileTool: cannot write '{path}': {e.Message}");
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception e2) when (IsIoFailure(e2)) { }
             return false;
         }
     }

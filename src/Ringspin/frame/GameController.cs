@@ -2,7 +2,8 @@ namespace Ringspin.Frame;
 
 /// <summary>
 /// Root behaviour of the game scene: brings the game-wide controllers up in order, opens the first
-/// screens, drives the tops every frame and the battle camera every physics step, and saves on focus and quit.
+/// screens, drives the tops every frame and the battle camera every physics step, and saves at the end of a
+/// frame in which progress changed, on focus changes and at quit.
 /// </summary>
 public class GameController : MonoBehaviour
 {
@@ -70,7 +71,14 @@ public class GameController : MonoBehaviour
         if (CameraController.Instance is { } cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
     }
 
+    // progress changed in this frame is written once, however much changed
+    protected override void LateUpdate() => PlayerData.Instance.SaveIfChanged();
+
     protected override void OnApplicationFocus(bool hasFocus) => PlayerData.Instance.SavePlayerData();
 
-    protected override void OnApplicationQuit() => PlayerData.Instance.SavePlayerData();
+    /// <summary>The last save of the run; when it fails the process says so by its exit code.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!PlayerData.Instance.SavePlayerData()) Application.ExitCode = Program.ExitDataDir;
+    }
 }

@@ -42,6 +42,7 @@ public static class GameScenes
         var game = gameRoot.AddComponent<GameController>();
         game.EnvRoot = env.transform;
         gameRoot.SetActive(true);
+        SaveNotice.Create(canvas.transform);
     }
 
     private static void BuildBattleCamera()

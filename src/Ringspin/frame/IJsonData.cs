@@ -13,6 +13,9 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
     public bool IsEncryptData;
     public string jsonStr = "";
 
+    /// <summary>A file above this size is damage, not a record: it is kept aside unread (reading it could exhaust memory).</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     /// <summary>The text to start from: the file's text, or "{}" (written at once) when there is no usable file.</summary>
     public string InitData(string fileName, bool isCreateAnotherData, bool isEncryptData)
     {
@@ -24,9 +27,13 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
             jsonStr = "{}";
             return jsonStr;
         }
+        FileTool.CleanLeftovers(fileName);
         if (FileTool.IsFileExists(fileName))
         {
-            string? text = FileTool.ReadAllFile(fileName);
+            long size = FileTool.FileSize(fileName);
+            string? text = null, why = "unreadable";
+            if (size > MaxFileBytes) why = $"{size / (1 << 20)} MB, far more than it can hold";
+            else text = FileTool.ReadAllFile(fileName);
             if (text is not null && IsEncryptData) text = TextWrap.Unwrap(text);
             if (text is not null && IsJsonObject(text))
             {
@@ -35,11 +42,12 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
             }
             string? keptAs = FileTool.KeepAside(fileName);
             Debug.LogError(keptAs is null
-                ? $"{fileName}: the saved file is unreadable and could not be moved aside; starting from new values"
-                : $"{fileName}: the saved file is unreadable; kept it as '{keptAs}' and started from new values");
+                ? $"{fileName}: the saved file is {why} and could not be moved aside; starting from new values"
+                : $"{fileName}: the saved file is {why}; kept it as '{keptAs}' and started from new values");
             if (keptAs is null)
             {
-                // the old file is still there; never overwrite it with an empty record
+                // the old file is the only copy there is: never write over it
+                HoldWrites("the unreadable saved file could not be kept aside");
                 jsonStr = "{}";
                 return jsonStr;
             }
@@ -68,15 +76,27 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
         jsonStr = FileTool.ReadAllFile(fileName) ?? "";
     }
 
-    public virtual void SaveData(string json)
+    /// <summary>Writes <paramref name="json"/> as the file; false when it could not be written (a store that does not write reports true).</summary>
+    public virtual bool SaveData(string json)
     {
-        if (!IsCreateAnotherData) return;
+        if (!IsCreateAnotherData) return true;
         jsonStr = json;
-        Write(json);
+        return Write(json);
     }
+
+    /// <summary>Why the file must not be written over (its only copy could not be kept), or null.</summary>
+    public string? WritesHeldBecause { get; private set; }
+
+    /// <summary>From now on the store writes nothing; every save reports failure with this reason.</summary>
+    protected void HoldWrites(string reason) => WritesHeldBecause = reason;
 
     private bool Write(string json)
     {
+        if (WritesHeldBecause is { } reason)
+        {
+            Debug.LogError($"{DataFileName}: not written, {reason}");
+            return false;
+        }
         string? text = IsEncryptData ? TextWrap.Wrap(json) : json;
         if (text is null)
         {

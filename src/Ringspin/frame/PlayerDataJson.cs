@@ -8,13 +8,14 @@ namespace Ringspin.Frame;
 /// <summary>
 /// The save file's form: one compact JSON object, keys in the order of <see cref="Fields"/>, floats always with a
 /// decimal point, integer map keys as text. Reading starts from the new-player values and takes every key it knows;
-/// unknown keys are dropped, and a value of the wrong kind keeps its new-player value (one warning per key), so one
-/// bad field never costs the rest of the progress.
+/// unknown keys are dropped, and a value of the wrong kind keeps its new-player value, so one bad field never costs
+/// the rest of the progress. Whatever was not taken as written is listed, so the caller can keep the original.
 /// </summary>
 public static class PlayerDataJson
 {
     private delegate void Writer(Utf8JsonWriter w, PlayerDataParam p);
-    private delegate bool Reader(JsonElement e, PlayerDataParam p);
+    /// <summary>Takes the value into the record; null when all of it was read, otherwise what was not.</summary>
+    private delegate string? Reader(JsonElement e, PlayerDataParam p);
 
     private static readonly (string Key, Writer Write, Reader Read)[] Fields =
     {
@@ -39,13 +40,13 @@ public static class PlayerDataJson
         Int("WinCount", p => p.WinCount, (p, v) => p.WinCount = v),
         Int("SecretTopID", p => p.SecretTopID, (p, v) => p.SecretTopID = v),
         Float("SkillEnergy", p => p.SkillEnergy, (p, v) => p.SkillEnergy = v),
-        Map("SkinDict", p => p.SkinDict, (w, v) => w.WriteBooleanValue(v), TryBool),
+        Map("SkinDict", p => p.SkinDict, (w, v) => w.WriteBooleanValue(v), BoolEntry),
         List("NPCWinRandomList", p => p.NPCWinRandomList),
         Map("challengeDataDict", p => p.challengeDataDict, WriteChallenge, TryChallenge),
-        Map("_availableDict", p => p._availableDict, (w, v) => w.WriteNumberValue(v), TryInt),
-        Map("LevelStartDict", p => p.LevelStartDict, (w, v) => w.WriteNumberValue(v), TryInt),
-        Map("ChallangeStartDict", p => p.ChallangeStartDict, (w, v) => w.WriteNumberValue(v), TryInt),
-        Map("WorldBestRewardDict", p => p.WorldBestRewardDict, (w, v) => w.WriteNumberValue(v), TryInt),
+        Map("_availableDict", p => p._availableDict, (w, v) => w.WriteNumberValue(v), IntEntry),
+        Map("LevelStartDict", p => p.LevelStartDict, (w, v) => w.WriteNumberValue(v), IntEntry),
+        Map("ChallangeStartDict", p => p.ChallangeStartDict, (w, v) => w.WriteNumberValue(v), IntEntry),
+        Map("WorldBestRewardDict", p => p.WorldBestRewardDict, (w, v) => w.WriteNumberValue(v), IntEntry),
         Int("CoinTopAddPointCount", p => p.CoinTopAddPointCount, (p, v) => p.CoinTopAddPointCount = v),
         Int("adCoinClickCount", p => p.adCoinClickCount, (p, v) => p.adCoinClickCount = v),
         Int("adCoinFinishCount", p => p.adCoinFinishCount, (p, v) => p.adCoinFinishCount = v),
@@ -73,28 +74,36 @@ public static class PlayerDataJson
     }
 
     /// <summary>A record from a JSON text: new-player values overwritten by every readable known key. Never throws.</summary>
-    public static PlayerDataParam Read(string json)
+    public static PlayerDataParam Read(string json) => Read(json, new List<string>());
+
+    /// <summary>As <see cref="Read(string)"/>, adding to <paramref name="problems"/> one line for each part of the text it could not take as written.</summary>
+    public static PlayerDataParam Read(string json, List<string> problems)
     {
         var p = new PlayerDataParam();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
         catch (JsonException e)
         {
-            Debug.LogWarning($"PlayerData: the text is not JSON ({e.Message}); using new-player values");
+            problems.Add($"the text is not JSON ({e.Message}); using new-player values");
             return p;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Debug.LogWarning("PlayerData: the text is not a JSON object; using new-player values");
+                problems.Add("the text is not a JSON object; using new-player values");
                 return p;
             }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
-                if (!ReadersByKey.TryGetValue(prop.Name, out var read)) continue;
-                if (!read(prop.Value, p))
-                    Debug.LogWarning($"PlayerData: '{prop.Name}' has unreadable parts; they keep their new-player values");
+                if (!ReadersByKey.TryGetValue(prop.Name, out var read))
+                {
+                    problems.Add($"'{prop.Name}' is not part of the record; it is dropped");
+                    continue;
+                }
+                if (!seen.Add(prop.Name)) problems.Add($"'{prop.Name}' is written more than once; the last one counts");
+                if (read(prop.Value, p) is { } what) problems.Add($"'{prop.Name}' {what}");
             }
         }
         return p;
@@ -111,13 +120,21 @@ public static class PlayerDataJson
     }
 
     private static (string, Writer, Reader) Int(string key, Func<PlayerDataParam, int> get, Action<PlayerDataParam, int> set) =>
-        (key, (w, p) => w.WriteNumberValue(get(p)), (e, p) => { if (!TryInt(e, out int v)) return false; set(p, v); return true; });
+        (key, (w, p) => w.WriteNumberValue(get(p)), (e, p) =>
+        {
+            if (!TryWhole(e, out long whole)) return WrongKind;
+            int v = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+            set(p, v);
+            return v == whole ? null : $"is {e.GetRawText()}, beyond any whole number it can hold; set to {v}";
+        });
+
+    private const string WrongKind = "holds a value of the wrong kind; it keeps its new-player value";
 
     private static (string, Writer, Reader) Bool(string key, Func<PlayerDataParam, bool> get, Action<PlayerDataParam, bool> set) =>
-        (key, (w, p) => w.WriteBooleanValue(get(p)), (e, p) => { if (!TryBool(e, out bool v)) return false; set(p, v); return true; });
+        (key, (w, p) => w.WriteBooleanValue(get(p)), (e, p) => { if (!TryBool(e, out bool v)) return WrongKind; set(p, v); return null; });
 
     private static (string, Writer, Reader) Float(string key, Func<PlayerDataParam, float> get, Action<PlayerDataParam, float> set) =>
-        (key, (w, p) => w.WriteRawValue(FormatFloat(get(p))), (e, p) => { if (!TryFloat(e, out float v)) return false; set(p, v); return true; });
+        (key, (w, p) => w.WriteRawValue(FormatFloat(get(p))), (e, p) => { if (!TryFloat(e, out float v)) return WrongKind; set(p, v); return null; });
 
     private static (string, Writer, Reader) List(string key, Func<PlayerDataParam, List<int>> get) =>
         (key, (w, p) =>
@@ -128,19 +145,24 @@ public static class PlayerDataJson
         },
         (e, p) =>
         {
-            if (e.ValueKind != JsonValueKind.Array) return false;
+            if (e.ValueKind != JsonValueKind.Array) return WrongKind;
             var list = get(p);
             list.Clear();
-            bool allRead = true;
+            int dropped = 0;
             foreach (var item in e.EnumerateArray())
             {
                 if (TryInt(item, out int v)) list.Add(v);
-                else allRead = false;
+                else dropped++;
             }
-            return allRead;
+            return dropped == 0 ? null : $"has {dropped} unreadable entr{(dropped == 1 ? "y" : "ies")}; dropped";
         });
 
-    private delegate bool TryValue<TV>(JsonElement e, out TV value);
+    /// <summary>Reads a map entry's value: false drops the entry; <paramref name="whole"/> false keeps it with some of it unread.</summary>
+    private delegate bool TryValue<TV>(JsonElement e, out TV value, out bool whole);
+
+    private static bool BoolEntry(JsonElement e, out bool v, out bool whole) { whole = true; return TryBool(e, out v); }
+
+    private static bool IntEntry(JsonElement e, out int v, out bool whole) { whole = true; return TryInt(e, out v); }
 
     private static (string, Writer, Reader) Map<TV>(string key, Func<PlayerDataParam, Dictionary<int, TV>> get,
         Action<Utf8JsonWriter, TV> writeValue, TryValue<TV> tryValue) =>
@@ -156,18 +178,26 @@ public static class PlayerDataJson
         },
         (e, p) =>
         {
-            if (e.ValueKind != JsonValueKind.Object) return false;
+            if (e.ValueKind != JsonValueKind.Object) return WrongKind;
             var map = get(p);
             map.Clear();
-            bool allRead = true;
+            int dropped = 0, partial = 0;
             foreach (var entry in e.EnumerateObject())
             {
                 if (int.TryParse(entry.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int k)
-                    && tryValue(entry.Value, out var v))
-                    map[k] = v;
-                else allRead = false;
+                    && tryValue(entry.Value, out var v, out bool whole) && map.TryAdd(k, v))
+                {
+                    if (!whole) partial++;
+                    continue;
+                }
+                dropped++;
             }
-            return allRead;
+            if (dropped == 0 && partial == 0) return null;
+            var what = new List<string>(2);
+            if (dropped > 0) what.Add($"{dropped} unreadable or repeated entr{(dropped == 1 ? "y" : "ies")} dropped");
+            // a bad field inside an entry keeps that field new; the rest of the entry still counts
+            if (partial > 0) what.Add($"{partial} entr{(partial == 1 ? "y" : "ies")} with unreadable fields, which keep their new values");
+            return "has " + string.Join(" and ", what);
         });
 
     private static void WriteChallenge(Utf8JsonWriter w, ChallengeData c)
@@ -183,27 +213,25 @@ public static class PlayerDataJson
         w.WriteEndObject();
     }
 
-    private static bool TryChallenge(JsonElement e, out ChallengeData c)
+    private static bool TryChallenge(JsonElement e, out ChallengeData c, out bool whole)
     {
         c = new ChallengeData();
+        whole = true;
         if (e.ValueKind != JsonValueKind.Object) return false;
-        bool allRead = true;
         foreach (var prop in e.EnumerateObject())
         {
-            bool ok = true;
-            switch (prop.Name)
+            bool ok = prop.Name switch
             {
-                case "isOpen": ok = TryBool(prop.Value, out c.isOpen); break;
-                case "isUnlock": ok = TryBool(prop.Value, out c.isUnlock); break;
-                case "isFinish": ok = TryBool(prop.Value, out c.isFinish); break;
-                case "isGotReward": ok = TryBool(prop.Value, out c.isGotReward); break;
-                case "oneMoreTime": ok = TryBool(prop.Value, out c.oneMoreTime); break;
-                case "bestTime": ok = TryFloat(prop.Value, out c.bestTime); break;
-            }
-            allRead &= ok;
+                "isOpen" => TryBool(prop.Value, out c.isOpen),
+                "isUnlock" => TryBool(prop.Value, out c.isUnlock),
+                "isFinish" => TryBool(prop.Value, out c.isFinish),
+                "isGotReward" => TryBool(prop.Value, out c.isGotReward),
+                "oneMoreTime" => TryBool(prop.Value, out c.oneMoreTime),
+                "bestTime" => TryFloat(prop.Value, out c.bestTime),
+                _ => false,
+            };
+            whole &= ok;
         }
-        // a bad field inside an entry keeps that field new; the rest of the entry still counts
-        if (!allRead) Debug.LogWarning("PlayerData: a 'challengeDataDict' entry has unreadable fields; they keep their new values");
         return true;
     }
 
@@ -216,11 +244,20 @@ public static class PlayerDataJson
     private static bool TryInt(JsonElement e, out int v)
     {
         v = 0;
+        if (!TryWhole(e, out long whole) || whole < int.MinValue || whole > int.MaxValue) return false;
+        v = (int)whole;
+        return true;
+    }
+
+    /// <summary>A JSON number with no fraction ("500.0" is still whole); one beyond a long's range reads as its nearest end.</summary>
+    private static bool TryWhole(JsonElement e, out long v)
+    {
+        v = 0;
         if (e.ValueKind != JsonValueKind.Number) return false;
-        if (e.TryGetInt32(out v)) return true;
-        // "500.0" is still a whole number
-        if (e.TryGetDouble(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) { v = (int)d; return true; }
-        return false;
+        if (e.TryGetInt64(out v)) return true;
+        if (!e.TryGetDouble(out double d) || !double.IsFinite(d) || d != Math.Floor(d)) return false;
+        v = d >= long.MaxValue ? long.MaxValue : d <= long.MinValue ? long.MinValue : (long)d;
+        return true;
     }
 
     private static bool TryFloat(JsonElement e, out float v)

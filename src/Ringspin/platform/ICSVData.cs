@@ -122,7 +122,7 @@ public abstract class ICSVData<T> : SingletonBase<T> where T : ICSVData<T>, new(
             string file = Path.Combine(dir, fileName + ".csv");
             if (File.Exists(file)) return;
             Directory.CreateDirectory(dir);
-            File.WriteAllText(file, "");
+            SafeFile.CreateNew(file).Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

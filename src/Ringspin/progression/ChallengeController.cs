@@ -42,7 +42,11 @@ public class ChallengeController : SingletonBase<ChallengeController>
     {
         int league = PlayerData.Instance.CurLeague;
         foreach (var config in ChallengeConfigList)
-            if (league >= config.openLeague && GetData(config.id) is { } data) data.isOpen = true;
+        {
+            if (league < config.openLeague || GetData(config.id) is not { isOpen: false } data) continue;
+            data.isOpen = true;
+            PlayerData.Instance.MarkChanged();
+        }
     }
 
     /// <summary>How many challenges are open, bought or not.</summary>

@@ -120,7 +120,7 @@ public partial class ChallengeItem : MonoBehaviour
         var save = PlayerData.Instance;
         // a second press, or one on a row another purchase made unaffordable, buys nothing
         if (Data.isUnlock || save.CurCoin < m_challengeConfig.unlockCoinNum) return;
-        save.CurCoin -= m_challengeConfig.unlockCoinNum;
+        save.AddCoin(-m_challengeConfig.unlockCoinNum);
         Data.isUnlock = true;
         UpdateUIByState();
         UIManager.Home?.UpdateBtnState();
@@ -161,6 +161,7 @@ public partial class ChallengeItem : MonoBehaviour
             if (!isSuccess) return;
             SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADChallengeFinish, payload);
             data.oneMoreTime = true;
+            PlayerData.Instance.MarkChanged();
             PlayChallenge();
             if (UIManager.Home is { } home && home) home.isChallengePage = true;
             UIManager.Menu?.UpdateUI();
@@ -172,7 +173,7 @@ public partial class ChallengeItem : MonoBehaviour
         var dict = PlayerData.Instance.playerData.WorldBestRewardDict;
         // paid once: the button is disabled at once, and a press that still gets through pays nothing
         if (dict.ContainsKey(m_ChallengeID)) return;
-        PlayerData.Instance.CurCoin += m_challengeConfig.coinNum;
+        PlayerData.Instance.AddCoin(m_challengeConfig.coinNum);
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ChallengeTimeReward, new EventHelperData { tempChallengeID = m_ChallengeID });
         var from = obj_WorldBestTime is not null ? obj_WorldBestTime.transform : transform;
         Scheduler.Once(RewardFlightDelay, () => UIManager.Menu?.StartCoinAnim(from, null), gameObject);
@@ -180,6 +181,7 @@ public partial class ChallengeItem : MonoBehaviour
         SetText(tmp_WorldBestTimeReward, "已领取");
         if (btn_WorldBestTimeReward?.targetGraphic is { } g) g.color = Color.white;
         dict.TryAdd(m_ChallengeID, m_ChallengeID);
+        PlayerData.Instance.MarkChanged();
     }
 
     private static void SetText(Text? t, string s)

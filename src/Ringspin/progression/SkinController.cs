@@ -14,6 +14,7 @@ public class SkinController : SingletonBase<SkinController>
     {
         Save.playerData.SkinDict[id] = true;
         Save.CurTopId = id;
+        Save.MarkChanged();
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.UnlockTop, new EventHelperData
         {
             topName = GetSkinName(id),
@@ -31,9 +32,15 @@ public class SkinController : SingletonBase<SkinController>
 
     public int GetUnlockSkinCount() => Save.playerData.SkinDict.Values.Count(owned => owned);
 
-    public void Available(int id) => Save.AvailableDict.TryAdd(id, id);
+    public void Available(int id)
+    {
+        if (Save.AvailableDict.TryAdd(id, id)) Save.MarkChanged();
+    }
 
-    public void WillGet(int id) => Save.AvailableDict.Remove(id);
+    public void WillGet(int id)
+    {
+        if (Save.AvailableDict.Remove(id)) Save.MarkChanged();
+    }
 
     /// <summary>Whether the top is owned; an id the record does not know is not.</summary>
     public bool CheckSkinIsGet(int id) => Save.playerData.SkinDict.TryGetValue(id, out var owned) && owned;

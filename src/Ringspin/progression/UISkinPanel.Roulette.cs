@@ -18,7 +18,7 @@ public partial class UISkinPanel
         if (locked.Count == 0) return;
         m_IsUnlocking = true;
         AudioManager.PlaySound(SoundName.Click);
-        PlayerData.Instance.CurCoin -= SkinController.RouletteCost;
+        PlayerData.Instance.AddCoin(-SkinController.RouletteCost);
         SelectLockTop(locked);
         UpdateInfo();
         if (UIManager.Home is { } home && home) home.UpdateBtnState();

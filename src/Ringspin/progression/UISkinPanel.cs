@@ -224,7 +224,7 @@ public partial class UISkinPanel : BasePanel
                 skinCount = SkinController.Instance.GetUnlockSkinCount().ToString(),
                 finishCount = save.CurAdCoinFinishCount.ToString(),
             });
-            save.CurCoin += AdCoins;
+            save.AddCoin(AdCoins);
             if (this) UpdateInfo();
             if (UIManager.Home is { } home && home) home.UpdateBtnState();
             UIManager.Menu?.UpdateUI();

@@ -49,6 +49,7 @@ public partial class UIHomePanel
     {
         var save = PlayerData.Instance.playerData;
         save.CoinTopAddPointCount++;
+        PlayerData.Instance.MarkChanged();
         if (save.CoinTopAddPointCount % UpgradesPerInterstitial == 0)
             AdManager.Instance.ShowAD(ADSpot.CoinTopAddPointThree, null, false);
     }
@@ -63,7 +64,7 @@ public partial class UIHomePanel
         if (payWithCoins)
         {
             AddPointAd();
-            save.CurCoin -= price;
+            save.AddCoin(-price);
             slot.SetPrice(save, price + PriceStep);
             AttributePointController.Instance.AddPoint(slot.Type, false);
             UpdateInfo();

@@ -270,7 +270,10 @@ public partial class UIHomePanel : BasePanel
             flow.LoadLevel();
             flow.ResetChallengeLevel();
             if (save.playerData.LevelStartDict.TryAdd(save.CurLevel, save.CurLevel))
+            {
+                save.MarkChanged();
                 events.TriggerEvent(EventType.LevelStartOnce, new EventHelperData());
+            }
         }
         else
         {
@@ -287,6 +290,8 @@ public partial class UIHomePanel : BasePanel
                 data.isFinish = true;
                 data.oneMoreTime = false;
             }
+            // a retry is spent when its bout starts
+            save.MarkChanged();
             // the next visit home is in league mode again; the top bar keeps the challenge label meanwhile
             BackToLeagueMode();
             flow._IsChanllengeCollectEvent = true;

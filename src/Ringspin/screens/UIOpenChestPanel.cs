@@ -238,7 +238,7 @@ public partial class UIOpenChestPanel : BasePanel
 
     public void AddCoin(Transform pa, Text? tmp, int coinNum)
     {
-        PlayerData.Instance.CurCoin += coinNum;
+        PlayerData.Instance.AddCoin(coinNum);
         if (tmp is not null) tmp.text = coinNum.ToString();
         UIManager.Menu?.StartCoinAnim(pa, null);
         UIManager.Home?.UpdateBtnState();

@@ -73,6 +73,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.PlayMusic(MusicName.BGM);
         Save.MusicOn = true;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -81,6 +82,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.StopMusic();
         Save.MusicOn = false;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -89,6 +91,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.SoundVolume = 100;
         Save.AudioOn = true;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 
@@ -97,6 +100,7 @@ public class UISettingPanel : BasePanel
         AudioManager.PlaySound(SoundName.Click);
         AudioManager.SoundVolume = 0;
         Save.AudioOn = false;
+        PlayerData.Instance.MarkChanged();
         ShowSwitches();
     }
 

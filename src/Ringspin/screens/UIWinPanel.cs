@@ -151,7 +151,7 @@ public class UIWinPanel : BasePanel
         isMulPause = false;
         _rewardChosen = false;
         int reward = BaseReward(Save.CurAp_Coin);
-        Save.CurCoin += reward;
+        Save.AddCoin(reward);
         m_Mul = MulStart;
 
         btn_Ads.gameObject.SetActiveEx(true);
@@ -217,7 +217,7 @@ public class UIWinPanel : BasePanel
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinManyTimesFinish, payload);
         disposableMul?.Cancel();
         int apCoin = Save.CurAp_Coin;
-        Save.CurCoin += MulExtra(apCoin, m_Mul);
+        Save.AddCoin(MulExtra(apCoin, m_Mul));
         tmp_Coin.text = MulTotal(apCoin, m_Mul).ToString(CultureInfo.InvariantCulture);
         btn_Ads.gameObject.SetActiveEx(false);
         btn_FinishAdContinue.gameObject.SetActiveEx(true);
@@ -279,7 +279,8 @@ public class UIWinPanel : BasePanel
             SkinController.Instance.Available(topId);
             ClosePanel();
             Save.CurSecretTopID = topId + 1;
-            Save.CurWinCount = 0;
+            // a win counted before a reveal that never came (the game closed on this screen) still counts
+            Save.CurWinCount = Math.Max(0, Save.CurWinCount - WinsPerSecretTop);
         });
     }
 
@@ -302,9 +303,10 @@ public class UIWinPanel : BasePanel
         UI.uIHomePanel.m_ChallengeID = challengeID;
         var config = ChallengeController.Instance.GetConfig(challengeID);
         if (ChallengeController.Instance.GetData(challengeID) is { } data) data.isGotReward = true;
+        Save.MarkChanged();
 
         int rewardId = config.rewardId;
-        Save.CurCoin += config.coinNum;
+        Save.AddCoin(config.coinNum);
         if (rewardId == -1 || SkinController.Instance.CheckSkinIsGet(rewardId))
         {
             Scheduler.Once(1f, () => UI.uIMenu.StartCoinAnim(Trans_ChallengeCoinFlyRoot, null), gameObject);

@@ -81,3 +81,60 @@ public class PlayerPrefsTests : TempFolders
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("volume"));
     }
 }
+
+public class DamagedPlayerPrefsTests : TempFolders
+{
+    /// <summary>Damaged files: what each key then reads, and the line that says so.</summary>
+    public static TheoryData<string, int, int, string> Damaged => new()
+    {
+        // one flipped bit turned "WindowX" into a second "WindowY": neither value can be trusted
+        { "{\"WindowX\":10,\"WindowY\":20,\"WindowY\":30}", 10, -1, "'WindowY' is in" },
+        { "{\"WindowX\":10,\"WindowY\":20,\"WindowY\":30,\"WindowY\":40}", 10, -1, "'WindowY' is in" },
+        { "{\"WindowX\":\"10\",\"WindowY\":20}", -1, 20, "'WindowX' is not a whole number" },
+        { "{\"WindowX\":1e40,\"WindowY\":20}", -1, 20, "'WindowX' is not a whole number" },
+        { "{\"WindowX\":10,\"WindowY\":{\"a\":1}}", 10, -1, "'WindowY' is not a whole number" },
+        { "{\"WindowX\":10,\"WindowY\":2.5}", 10, -1, "'WindowY' is not a whole number" },
+        { "{\"WindowX\":10,\"Win", -1, -1, "unreadable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_preference_keeps_its_default_with_a_line_and_the_rest_still_reads(string file, int x, int y, string line)
+    {
+        File.WriteAllText(DataFile("prefs.json"), file);
+
+        Assert.Equal((x, y), (PlayerPrefs.GetInt("WindowX", -1), PlayerPrefs.GetInt("WindowY", -1)));
+        Assert.Equal((x, y), (PlayerPrefs.GetInt("WindowX", -1), PlayerPrefs.GetInt("WindowY", -1)));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(line));
+        PlayerPrefs.SetInt("WindowY", 5);
+        Assert.True(PlayerPrefs.Save());
+        EngineRuntime.Boot(new ManualClock());
+        Assert.Equal(5, PlayerPrefs.GetInt("WindowY", -1));
+    }
+
+    [Fact]
+    public void A_file_far_too_large_for_preferences_is_not_read()
+    {
+        using (var f = File.Create(DataFile("prefs.json")))
+        {
+            f.Write("{\"a\":\""u8);
+            f.SetLength(4 << 20);
+        }
+        Assert.Equal(7, PlayerPrefs.GetInt("a", 7));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("far more than preferences take"));
+    }
+
+    [Fact]
+    public void Saving_never_writes_through_a_link_left_at_the_temporary_name_and_leaves_nothing_behind()
+    {
+        var outside = Path.Combine(Root, "outside.txt");
+        File.WriteAllText(outside, "not yours");
+        File.CreateSymbolicLink(DataFile("prefs.json.tmp"), outside);
+        PlayerPrefs.SetInt("a", 1);
+        Assert.True(PlayerPrefs.Save());
+
+        Assert.Equal("not yours", File.ReadAllText(outside));
+        Assert.Equal("{\"a\":1}", File.ReadAllText(DataFile("prefs.json")));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(DataFile("x"))!, "prefs.json.tmp-*"));
+    }
+}

@@ -93,11 +93,12 @@ public class PlayerDataTests : GameFixture
     }
 
     [Fact]
-    public void Saved_entries_in_the_first_run_fields_are_left_alone()
+    public void Saved_entries_in_the_first_run_fields_are_kept_and_missing_tops_come_new()
     {
         WriteSave("{\"SkinDict\":{\"0\":true,\"5\":true},\"NPCWinRandomList\":[1,1]}");
         var data = PlayerData.Instance;
-        Assert.Equal(new Dictionary<int, bool> { [0] = true, [5] = true }, data.playerData.SkinDict);
+        Assert.Equal(Enumerable.Range(0, 27), data.playerData.SkinDict.Keys);
+        Assert.Equal(new[] { 0, 5 }, data.playerData.SkinDict.Where(kv => kv.Value).Select(kv => kv.Key));
         Assert.Equal(new[] { 1, 1 }, data.playerData.NPCWinRandomList);
     }
 
@@ -140,7 +141,7 @@ public class PlayerDataTests : GameFixture
         (p.WinStreakCount, p.WinCount, p.SecretTopID, p.CoinTopAddPointCount) = (2, 33, 18, 5);
         (p.adCoinClickCount, p.adCoinFinishCount, p.adTopEpicClickCount, p.adTopEpicFinishCount) = (1, 2, 3, 4);
         p.SkinDict[20] = true;
-        p._availableDict[20] = 20;
+        p._availableDict[12] = 12;
         p.LevelStartDict[-3] = -3;
         p.ChallangeStartDict[2] = 2;
         p.WorldBestRewardDict[2] = 2;
@@ -154,7 +155,6 @@ public class PlayerDataTests : GameFixture
     public static TheoryData<string, string> BadFields => new()
     {
         { "{\"Coin\":\"lots\",\"Level\":9}", "Coin" },
-        { "{\"Coin\":1e30,\"Level\":9}", "Coin" },
         { "{\"SkinDict\":[true],\"Level\":9}", "SkinDict" },
         { "{\"SkinDict\":{\"x\":true,\"2\":true},\"Level\":9}", "SkinDict" },
         { "{\"NPCWinRandomList\":[1,\"a\",0],\"Level\":9}", "NPCWinRandomList" },
@@ -172,10 +172,12 @@ public class PlayerDataTests : GameFixture
         Assert.Equal(0, data.CurCoin);
         Assert.True(Log.Contains(field), string.Join("\n", Log.Messages));
         Assert.Empty(Directory.GetFiles(DataRoot, "PlayerData.corrupt-*"));
+        // the next save replaces the file: the original is kept beside it first
+        Assert.Equal(json, File.ReadAllText(Assert.Single(Directory.GetFiles(DataRoot, "PlayerData.partial-*"))));
         switch (field)
         {
             case "SkinDict" when json.Contains("\"2\""):
-                Assert.Equal(new Dictionary<int, bool> { [2] = true }, data.playerData.SkinDict);
+                Assert.Equal(new[] { 0, 2 }, data.playerData.SkinDict.Where(kv => kv.Value).Select(kv => kv.Key));
                 break;
             case "NPCWinRandomList":
                 Assert.Equal(new[] { 1, 0 }, data.playerData.NPCWinRandomList);
@@ -242,17 +244,19 @@ public class PlayerDataTests : GameFixture
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_save_whole()
+    public void Leftovers_of_a_killed_save_neither_block_the_next_one_nor_stay()
     {
         WriteSave("{\"Coin\":10}");
+        // what a process killed in the middle of a save leaves: a temporary file, and an older fixed name taken by a folder
+        File.WriteAllText(SaveFile + ".tmp-4242-0badf00d", "{\"Coin\":");
+        Directory.CreateDirectory(SaveFile + ".tmp");
         var data = PlayerData.Instance;
         data.CurCoin = 20;
-        // the temporary file's place is taken by a folder, so the write fails before the rename
-        Directory.CreateDirectory(SaveFile + ".tmp");
-        data.SavePlayerData();
+        Assert.True(data.SavePlayerData());
 
-        Assert.Equal("{\"Coin\":10}", SavedText);
-        Assert.True(Log.Contains("FileTool: cannot write"));
+        Assert.Equal(20, Reload().CurCoin);
+        Assert.False(File.Exists(SaveFile + ".tmp-4242-0badf00d"));
+        Assert.Empty(Directory.GetFiles(DataRoot, "PlayerData.tmp-*"));
     }
 
     [Fact]

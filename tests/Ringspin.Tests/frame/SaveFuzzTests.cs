@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using Ringspin.Faults;
 using Ringspin.Frame;
 
 namespace Ringspin.Tests.Frame;
@@ -47,31 +48,19 @@ public class SaveFuzzTests : GameFixture
     [Fact]
     public void Any_bytes_in_the_save_file_load_without_a_crash_and_are_never_lost()
     {
-        string save = DataFile(PlayerData.FileName);
+        string dir = Path.Combine(DataRoot, "fuzz");
         Gen.OneOf(Garbage, Truncated, Mutated, WrongKinds).Sample(bytes =>
         {
-            foreach (var f in Directory.GetFiles(DataRoot)) File.Delete(f);
-            File.WriteAllBytes(save, bytes);
-            SingletonBase<PlayerData>.ResetInstance();
-
-            var data = PlayerData.Instance;
+            // read whole, or the original kept beside the file before anything replaces it
+            var verdict = SaveOracle.Judge(bytes, dir, out _);
+            Assert.True(verdict is SaveVerdict.ReadWhole or SaveVerdict.PartKeptAside or SaveVerdict.UnreadableKeptAside, $"{verdict}: {Encoding.UTF8.GetString(bytes)}");
 
             // whatever was read, the first-run set-up leaves the two fields usable
+            var data = PlayerData.Instance;
             Assert.NotEmpty(data.playerData.SkinDict);
             Assert.NotEmpty(data.playerData.NPCWinRandomList);
-            var kept = Directory.GetFiles(DataRoot, "PlayerData.corrupt-*");
-            if (kept.Length == 0)
-            {
-                Assert.Equal(bytes, File.ReadAllBytes(save));
-            }
-            else
-            {
-                Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kept)));
-                Assert.Equal("{}", File.ReadAllText(save));
-                Assert.Equal(0, data.CurCoin);
-            }
-            data.SavePlayerData();
-            Assert.StartsWith("{\"_IsA\":", File.ReadAllText(save));
+            Assert.True(data.SavePlayerData());
+            Assert.StartsWith("{\"_IsA\":", File.ReadAllText(Path.Combine(dir, PlayerData.FileName)));
         }, iter: 400, threads: 1);
     }
 }

@@ -178,8 +178,8 @@ public class UIHomePanelTests : UIHomePanelFixture
     private static void AssertAt(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 
-    /// <summary>The player's place in the bracket for each saved streak: the slot of rank 8, 4 or 2; -1 none.</summary>
-    public static TheoryData<int, int> Streaks => new() { { 0, 0 }, { 1, 2 }, { 2, 4 }, { 4, -1 } };
+    /// <summary>The player's place in the bracket for each saved streak: the slot of rank 8, 4, 2 or the champion's.</summary>
+    public static TheoryData<int, int> Streaks => new() { { 0, 0 }, { 1, 2 }, { 2, 4 }, { 3, 6 } };
 
     [Theory]
     [MemberData(nameof(Streaks))]

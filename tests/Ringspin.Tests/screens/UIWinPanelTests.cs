@@ -193,6 +193,22 @@ public class UIWinPanelTests : ResultsFixture
     }
 
     [Fact]
+    public void A_win_saved_before_the_game_closed_on_the_win_screen_still_counts_after_the_next_reveal()
+    {
+        // the third win was saved, and the game ended before its bar filled
+        File.WriteAllText(DataFile(PlayerData.FileName), "{\"WinCount\":3,\"SecretTopID\":12}");
+        BootGame();
+        EnterBattle();
+        WinBout();
+        // the no-thanks button comes after two seconds
+        StepSeconds(2.1);
+        Press(Win.btn_No);
+        StepUntil(() => UI.uIGetSkinPanel.m_IsShowing, CoinFlight + 2, "the new top");
+        Assert.Equal((13, 1), (Save.CurSecretTopID, Save.CurWinCount));
+        Assert.True(Save.AvailableDict.ContainsKey(12));
+    }
+
+    [Fact]
     public void Third_win_reveals_the_next_secret_top_and_hands_over_to_the_new_top_screen()
     {
         BootGame();
