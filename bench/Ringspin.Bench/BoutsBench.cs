@@ -9,7 +9,7 @@ namespace Ringspin.Bench;
 /// How bouts play out on the real physics, levels 1 to 90, each bout driven through the input by one of three
 /// players: the autoplay bot, an idle player who never touches the screen, and a careless one who draws a ring
 /// and then drags the same way every frame. Per player: bouts won, lost and undecided after a minute; the
-/// longest a top was held up off every floor above the death area (beyond a plain fall's time); the fastest an
+/// longest a top was held up off every floor above the death area (off the floor and not falling); the fastest an
 /// opponent slid; and how the bouts' top opponent speeds spread. `--seeds N` plays each level N times (2).
 /// </summary>
 public sealed class BoutsBench : IBench
@@ -51,7 +51,7 @@ public sealed class BoutsBench : IBench
                 {
                     game.StartBout(level, seed * 1000 + level);
                     bool drop = flow.m_IsDropLevel;
-                    watch.Begin(flow);
+                    watch.Begin(flow, game.Clock.Seconds);
                     double start = game.Clock.Seconds;
                     game.RunUntil(() =>
                     {
@@ -81,6 +81,7 @@ public sealed class BoutsBench : IBench
         yield return ($"{who}: drop stages won of {drops.Count}", drops.Count(b => b.Won), "");
         yield return ($"{who}: longest held off the floor (level {held.Level}/{held.Seed} {Short(held.HeldTop)})", held.Held, "s");
         yield return ($"{who}: bouts with a top held over 0.5 s", bouts.Count(b => b.Held > 0.5), "");
+        yield return ($"{who}: bouts with a top held over 2 s", bouts.Count(b => b.Held > 2), "");
         yield return ($"{who}: peak opponent speed (level {fast.Level}/{fast.Seed})", fast.Peak, "u/s");
         yield return ($"{who}: median bout peak opponent speed", peaks[peaks.Count / 2], "u/s");
         float low = 0;

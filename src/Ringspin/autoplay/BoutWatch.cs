@@ -2,15 +2,22 @@ namespace Ringspin.Autoplay;
 
 /// <summary>
 /// What a bout looked like, watched once a frame from outside: the fastest any standing opponent slid
-/// across the ground, and the longest any top was held up off every floor while still above the death area
-/// (the time off the floor beyond what a plain fall from where it left takes to reach the death area, so a
-/// clean fall counts nothing and a top hanging on the rim counts nearly all its time).
+/// across the ground, and the longest any top was held up off every floor above the death area: the time,
+/// while it was off the floor, that it was not falling (so a clean fall counts almost nothing, and a top
+/// hanging on the rim by its ring, or thrown upwards, counts all of it).
 /// </summary>
 public sealed class BoutWatch
 {
+    /// <summary>A top sinking slower than this is held up by something.</summary>
+    public const float FallingSpeed = 1f;
+
+    /// <summary>How far from the middle of its ball a floor edge still carries a top (the ball's lower part).</summary>
+    private const float FootReach = 0.4f;
+
     private readonly FloorMap _floor = new();
-    private readonly Dictionary<BaseTopController, (double since, double fall)> _offFloor = new();
+    private readonly Dictionary<BaseTopController, double> _held = new();
     private float _deathTop = float.NegativeInfinity;
+    private double _last;
 
     /// <summary>Highest ground speed (x, z) of an opponent still in the bout, units per second.</summary>
     public float PeakOpponentSpeed { get; private set; }
@@ -22,10 +29,11 @@ public sealed class BoutWatch
     public string HeldTop { get; private set; } = "";
 
     /// <summary>A new bout is placed: learn its floors and its death area, forget the last bout.</summary>
-    public void Begin(LevelController level)
+    public void Begin(LevelController level, double now)
     {
         _floor.Learn(level);
-        _offFloor.Clear();
+        _held.Clear();
+        _last = now;
         PeakOpponentSpeed = 0;
         LongestHeld = 0;
         HeldTop = "";
@@ -33,53 +41,56 @@ public sealed class BoutWatch
         foreach (var go in level.m_GarbageList)
         {
             if (!go || go.transform.Find(StageBuilder.DeathTag) is not { } area || area.GetComponent<BoxCollider>() is not { } box) continue;
-            _deathTop = area.position.Y + box.center.Y + box.size.Y / 2 * area.lossyScale.Y;
+            _deathTop = area.position.Y + (box.center.Y + box.size.Y / 2) * area.lossyScale.Y;
         }
     }
 
     public void Frame(LevelController level, double now)
     {
+        double dt = now - _last;
+        _last = now;
         _floor.Refresh();
         foreach (var top in level.BaseTopControllerList)
         {
-            if (!top || top.m_IsDie || !top.gameObject.activeInHierarchy) { _offFloor.Remove(top); continue; }
+            if (!top || top.m_IsDie || !top.gameObject.activeInHierarchy || top.m_Rigidbody is not { } body) { _held.Remove(top); continue; }
             var p = top.transform.position;
-            if (top is NPCController && top.m_Rigidbody is { } body)
-            {
-                var v = body.velocity;
-                PeakOpponentSpeed = MathF.Max(PeakOpponentSpeed, new Vector2(v.X, v.Z).Length());
-            }
+            var v = body.velocity;
+            if (top is NPCController) PeakOpponentSpeed = MathF.Max(PeakOpponentSpeed, new Vector2(v.X, v.Z).Length());
             if (OnFloor(p) || p.Y <= _deathTop)
             {
-                _offFloor.Remove(top);
+                _held.Remove(top);
                 continue;
             }
-            if (!_offFloor.TryGetValue(top, out var off))
-                _offFloor[top] = off = (now, FallSeconds(p.Y - _deathTop, top.m_Rigidbody?.drag ?? 0));
-            double held = now - off.since - off.fall;
+            double held = _held.GetValueOrDefault(top) + (v.Y > -FallingSpeed ? dt : 0);
+            _held[top] = held;
             if (held > LongestHeld) { LongestHeld = held; HeldTop = top.name; }
         }
     }
 
-    /// <summary>The tip of the top stands on (or just above) some floor.</summary>
+    /// <summary>
+    /// Some floor carries the top: under the middle of its ball a floor top at its tip or a little above it (a
+    /// top walking at one below presses itself in), or near enough for the lower part of the ball to rest on
+    /// its edge (an edge level with the tip; a top hanging lower than that is held by something else).
+    /// </summary>
     private bool OnFloor(Vector3 p)
     {
-        float top = _floor.TopUnder(new Vector2(p.X, p.Z), p.Y);
-        return !float.IsNaN(top) && MathF.Abs(p.Y - top) < 0.25f;
+        var xz = new Vector2(p.X, p.Z);
+        if (Carries(xz, p.Y, SinkDepth)) return true;
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            if (Carries(xz + new Vector2(MathF.Cos(a), MathF.Sin(a)) * FootReach, p.Y, EdgeRise)) return true;
+        }
+        return false;
     }
 
-    /// <summary>Seconds a body dropped from rest takes to fall <paramref name="height"/>, stepped as the world steps it, drag included.</summary>
-    public static double FallSeconds(float height, float drag)
+    private const float SinkDepth = 0.5f, EdgeRise = 0.1f, Hover = 0.25f;
+
+    /// <summary>A floor top at <paramref name="xz"/> lies between <see cref="Hover"/> below the tip and <paramref name="rise"/> above it.</summary>
+    private bool Carries(Vector2 xz, float y, float rise)
     {
-        const float dt = TimeState.FixedStep;
-        float g = MathF.Abs(ArenaTuning.Gravity.Y), v = 0, fallen = 0;
-        int steps = 0;
-        while (fallen < height && steps < 100_000)
-        {
-            v = (v + g * dt) / (1 + drag * dt);
-            fallen += v * dt;
-            steps++;
-        }
-        return steps * dt;
+        // the map answers the highest floor top no more than half a unit above the height it is asked at
+        float top = _floor.TopUnder(xz, y + rise - 0.5f);
+        return !float.IsNaN(top) && top > y - Hover;
     }
 }
