@@ -47,6 +47,7 @@ public class LevelController : SingletonBase<LevelController>
     public override void Init()
     {
         DevTemplates.RegisterMissing();
+        ArenaTuning.SetUpLayers();
         LoadConfig();
         DevTemplates.RegisterMissingStages(this);
     }

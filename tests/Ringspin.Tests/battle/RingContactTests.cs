@@ -77,4 +77,40 @@ public class RingContactTests : BattleFixture
         float onePush = force * Time.fixedDeltaTime / ArenaTuning.TopMass;
         Assert.InRange(peak, 0.8f * onePush, 1.15f * onePush);
     }
+
+    [Fact]
+    public void A_ringed_top_whose_ball_is_past_the_rim_falls_into_the_death_area()
+    {
+        HeldBout(2, playerRing: true);
+        Assert.True(Reach(Player, RingOf(Player)) > 1f);
+        // just slipped over the rim of the packaged first stage (a disc of radius 5.4): the ball clear of the
+        // edge and a little below the floor, the spinning ring sweeping back over the floor at floor height
+        foreach (var t in Level.BaseTopControllerList) t.m_Rigidbody!.velocity = Vector3.Zero;
+        Player.transform.position = new Vector3(StageDesigns.Get(1).Radius + ArenaTuning.TopRadius + 0.05f, -0.4f, 0);
+
+        StepSeconds(1.6);
+
+        Assert.True(Player.m_IsDie, $"the top is still up at {Player.transform.position}");
+        Assert.True(UIManager.Instance!.uILosePanel.m_IsShowing);
+    }
+
+    [Fact]
+    public void A_ring_that_passes_through_floors_still_knocks_against_a_post()
+    {
+        // the fifth stage has posts round its rim
+        HeldBout(5, playerRing: true);
+        var post = Level.m_GarbageList.SelectMany(g => g.GetComponentsInChildren<BarrierForce>()).First().transform;
+        var inwards = Vector3.Normalize(new Vector3(-post.position.X, 0, -post.position.Z));
+        float postRadius = post.GetComponent<CylinderCollider>()!.radius;
+        foreach (var t in Level.BaseTopControllerList) t.m_Rigidbody!.velocity = Vector3.Zero;
+        Player.transform.position = new Vector3(post.position.X, 0, post.position.Z) + inwards * (Reach(Player, RingOf(Player)) + postRadius - 0.15f);
+        int sounds = CollisionSounds;
+        var start = Player.transform.position;
+
+        StepSeconds(1);
+
+        Assert.True(CollisionSounds > sounds, "the post never felt the ring");
+        Assert.Equal(0, HitsTaken(RingOf(Player)));
+        Assert.True(Vector3.Dot(Player.transform.position - start, inwards) > 0.2f, $"not knocked back: {start} to {Player.transform.position}");
+    }
 }

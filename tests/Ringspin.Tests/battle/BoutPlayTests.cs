@@ -1,0 +1,55 @@
+namespace Ringspin.Tests.Battle;
+
+/// <summary>
+/// Whole bouts on the packaged stages, played through the input by the autoplay bot in one of its ways
+/// (attacking, idle, or the careless one-way drag) and watched from outside as the bouts bench watches them.
+/// </summary>
+public class BoutPlayTests : BattleFixture
+{
+    private readonly AutoplayBot _bot = new(new AutoplayOptions { QuitWhenDone = false, StallSeconds = 1e9, BoutLimitSeconds = 1e9 });
+    private readonly BoutWatch _watch = new();
+
+    public BoutPlayTests()
+    {
+        _bot.Attach();
+        _bot.AutoMenus = false;
+    }
+
+    /// <summary>Plays <paramref name="level"/> from the release of the tops until it is decided or <paramref name="limit"/> seconds pass.</summary>
+    private void Play(int level, BoutIntent intent, double limit = 30)
+    {
+        _bot.Intent = intent;
+        Level.CleanGarbage();
+        Save.CurLevel = level;
+        Level.LoadLevel();
+        Level.LoadPlayerAndEnemy();
+        Level.loosegravity();
+        Level.getgravity();
+        _bot.Pilot.Reset();
+        _watch.Begin(Level, Time.time);
+        double end = Time.time + limit;
+        while (!Decided && Time.time < end)
+        {
+            Step();
+            _bot.AfterFrame();
+            _watch.Frame(Level, Time.time);
+        }
+    }
+
+    private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
+
+    [Theory]
+    // stages whose rims and holes used to hold tops up by their rings: a donut, an octagon with posts, a figure eight
+    [InlineData(9, BoutIntent.Charge)]
+    [InlineData(17, BoutIntent.Win)]
+    [InlineData(20, BoutIntent.Win)]
+    [InlineData(33, BoutIntent.Win)]
+    [InlineData(8, BoutIntent.Hold)]
+    public void Bouts_end_with_no_top_held_up_off_the_floor(int level, BoutIntent intent)
+    {
+        Play(level, intent);
+
+        Assert.True(Decided, $"level {level} undecided after 30 s");
+        Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
+    }
+}
