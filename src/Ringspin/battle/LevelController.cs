@@ -39,6 +39,8 @@ public class LevelController : SingletonBase<LevelController>
 
     public event Action<float>? SkillEnergyChange;
 
+    private readonly HashSet<int> _levelsWithoutRecord = new();
+
     public LevelController()
     {
         G = Physics.gravity;
@@ -94,8 +96,16 @@ public class LevelController : SingletonBase<LevelController>
         }
     }
 
-    public LevelConfig_DefaultConfig GetCurLevelConfig() =>
-        m_LevelConfigDict.TryGetValue(PlayerData.Instance.CurLevel, out var rec) ? rec : new LevelConfig_DefaultConfig { name = "", bgName = "" };
+    public LevelConfig_DefaultConfig GetCurLevelConfig()
+    {
+        int level = PlayerData.Instance.CurLevel;
+        if (m_LevelConfigDict.TryGetValue(level, out var rec)) return rec;
+        // barriers ask on every ring hit: one line per level says it
+        if (_levelsWithoutRecord.Add(level))
+            Debug.LogWarning($"LevelController: no level record for level {level}; its opponents stand still and push with no force");
+        return new LevelConfig_DefaultConfig { name = "", bgName = "" };
+    }
+
 
     private string StageName(int index) => m_LevelPrefabPathDict.TryGetValue(index, out var n) ? n : "";
 

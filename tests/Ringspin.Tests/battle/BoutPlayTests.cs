@@ -52,4 +52,30 @@ public class BoutPlayTests : BattleFixture
         Assert.True(Decided, $"level {level} undecided after 30 s");
         Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
     }
+
+    [Theory]
+    [InlineData(91, true)]
+    [InlineData(200, true)]
+    // past the last record: no tuning, so the opponents stand, and the miss is said once
+    [InlineData(100_000, false)]
+    public void Opponents_walk_at_an_idle_player_far_past_the_second_lap(int level, bool walks)
+    {
+        Play(level, BoutIntent.Hold, limit: 0);
+        var opponents = Level.BaseTopControllerList.OfType<NPCController>().ToList();
+        var start = opponents.Select(o => o.transform.position).ToArray();
+        var farthest = new float[opponents.Count];
+
+        for (int f = 0; f < 36; f++)
+        {
+            Step();
+            for (int i = 0; i < opponents.Count; i++)
+                farthest[i] = MathF.Max(farthest[i], Vector3.Distance(start[i], opponents[i].transform.position));
+        }
+
+        // a walker may meet a post or another top on its way, but it gets going
+        for (int i = 0; i < opponents.Count; i++)
+            if (walks) Assert.True(farthest[i] > 0.5f, $"opponent {i} of level {level} moved {farthest[i]:0.00}");
+            else Assert.True(farthest[i] < 0.01f, $"opponent {i} of level {level} moved {farthest[i]:0.00}");
+        Assert.Equal(walks ? 0 : 1, Log.Count($"no level record for level {level}"));
+    }
 }
