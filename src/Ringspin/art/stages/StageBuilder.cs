@@ -55,6 +55,7 @@ public static class StageBuilder
                 case FloorRole.FallTile:
                     RestPose.Record(go);
                     Animate(go, StageClips.FallAndRecover());
+                    go.AddComponent<FallingFloor>();
                     ArtPhysics.Moving(go);
                     ArtBehaviours.FallAndRecover(go);
                     break;
