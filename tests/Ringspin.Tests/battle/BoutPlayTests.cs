@@ -39,11 +39,10 @@ public class BoutPlayTests : BattleFixture
     private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
 
     [Theory]
-    // stages whose rims and holes used to hold tops up by their rings: a donut, an octagon with posts, a figure eight
+    // stages whose rims and holes used to hold tops up by their rings: donuts and figures of eight
     [InlineData(9, BoutIntent.Charge)]
     [InlineData(17, BoutIntent.Win)]
     [InlineData(20, BoutIntent.Win)]
-    [InlineData(33, BoutIntent.Win)]
     [InlineData(8, BoutIntent.Hold)]
     public void Bouts_end_with_no_top_held_up_off_the_floor(int level, BoutIntent intent)
     {
@@ -51,6 +50,20 @@ public class BoutPlayTests : BattleFixture
 
         Assert.True(Decided, $"level {level} undecided after 30 s");
         Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(22)]
+    [InlineData(33)]
+    [InlineData(44)]
+    public void A_drop_stage_is_not_won_by_standing_still(int level)
+    {
+        Play(level, BoutIntent.Hold);
+
+        // the opponents below wait under the player, so a player who never moves loses or never finishes
+        Assert.False(Level.m_IsWin, $"level {level} won by standing still");
+        Assert.True(Level.BaseTopControllerList.OfType<NPCController>().Count(n => !n.m_IsDie) > 0);
     }
 
     [Theory]

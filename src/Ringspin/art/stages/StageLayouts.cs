@@ -139,23 +139,32 @@ internal static class StageLayouts
                 // above, so the player starts at the top at the back and the whole drop stays in view
                 var tiers = new (Vector3 c, float r)[]
                 {
-                    (new Vector3(0, 0, 0.42f * R), 2.3f),
-                    (new Vector3(0.4f * R, -1.8f, -0.02f * R), 2.5f),
+                    (new Vector3(0, 0, 0.38f * R), 2.3f),
+                    (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
                     (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
-                    (new Vector3(0, -5.4f, -0.36f * R), 3.8f),
+                    (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
                 };
                 bool series = s.Mechanism == StageMechanism.FallingSeries;
                 for (int i = 0; i < tiers.Length; i++)
                 {
                     bool falls = series && i < tiers.Length - 1;
+                    // the series drops the lowest falling tier first and the player's own last
                     l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
-                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = i, Rock = 1.0f + 0.25f * tiers[i].r });
+                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = tiers.Length - 2 - i, Rock = 1.0f + 0.25f * tiers[i].r });
                 }
-                l.Spawns.Add(tiers[0].c);
+                // Opponents walk straight at the player, whatever lies between. The player starts where the
+                // top floor overhangs the second and the bottom one lies under both; so one opponent on the
+                // player's floor comes straight at it, and those on the floors below walk to the point under
+                // it and wait there, none of them walking off into the void.
+                var player = new Vector3(0.8f, 0, 0.95f);
+                var away = Vector3.Normalize(tiers[0].c - player);
+                l.Spawns.Add(player);
                 var others = new[]
                 {
-                    tiers[1].c + new Vector3(0.4f, 0, -0.5f), tiers[2].c + new Vector3(-0.3f, 0, -0.6f),
-                    tiers[3].c + new Vector3(1.4f, 0, -1.2f), tiers[3].c + new Vector3(-1.4f, 0, -1.2f),
+                    tiers[0].c + away * 0.9f,
+                    tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
+                    tiers[3].c + new Vector3(1.8f, 0, -0.86f),
+                    tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
                 };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
