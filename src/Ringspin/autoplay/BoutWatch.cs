@@ -4,7 +4,7 @@ namespace Ringspin.Autoplay;
 /// What a bout looked like, watched once a frame from outside: the fastest any standing opponent slid
 /// across the ground, and the longest any top was held up off every floor above the death area: the time,
 /// while it was off the floor, that it was not falling (so a clean fall counts almost nothing, and a top
-/// hanging on the rim by its ring, or thrown upwards, counts all of it).
+/// hanging on the rim by its ring, or thrown upwards, counts all of it). A top standing on another top stands.
 /// </summary>
 public sealed class BoutWatch
 {
@@ -56,7 +56,7 @@ public sealed class BoutWatch
             var p = top.transform.position;
             var v = body.velocity;
             if (top is NPCController) PeakOpponentSpeed = MathF.Max(PeakOpponentSpeed, new Vector2(v.X, v.Z).Length());
-            if (OnFloor(p) || p.Y <= _deathTop)
+            if (OnFloor(p) || OnAnotherTop(level, top) || p.Y <= _deathTop)
             {
                 _held.Remove(top);
                 continue;
@@ -65,6 +65,20 @@ public sealed class BoutWatch
             _held[top] = held;
             if (held > LongestHeld) { LongestHeld = held; HeldTop = top.name; }
         }
+    }
+
+    /// <summary>The top's ball rests on another top's (tops stack where opponents wait under a player above them).</summary>
+    private static bool OnAnotherTop(LevelController level, BaseTopController top)
+    {
+        var p = top.transform.position;
+        foreach (var other in level.BaseTopControllerList)
+        {
+            if (other == top || !other || !other.gameObject.activeInHierarchy) continue;
+            var q = other.transform.position;
+            float rise = p.Y - q.Y;
+            if (rise > 0.2f && rise < 1.1f && new Vector2(p.X - q.X, p.Z - q.Z).LengthSquared() < 1f) return true;
+        }
+        return false;
     }
 
     /// <summary>
