@@ -265,13 +265,25 @@ public class LevelController : SingletonBase<LevelController>
         isNpcMove = false;
         isPlayerMove = false;
         Physics.gravity = Vector3.Zero;
+        HoldTops(true);
     }
 
     public void getgravity()
     {
         isNpcMove = true;
         Physics.gravity = G;
+        HoldTops(false);
         Scheduler.Once(0.5f, () => isPlayerMove = true);
+    }
+
+    /// <summary>
+    /// Held tops stay where they were placed: their rings already spin and touch, and a weightless top that
+    /// is touched (by a ring, a post, a turning arm) would float off the stage before the bout begins.
+    /// </summary>
+    private void HoldTops(bool held)
+    {
+        foreach (var top in BaseTopControllerList)
+            if (top && top.m_Rigidbody is { } body) body.isKinematic = held;
     }
 
     private bool PlayerDead => playerController is not null && playerController && playerController.m_IsDie;

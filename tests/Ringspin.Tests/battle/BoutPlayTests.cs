@@ -53,6 +53,34 @@ public class BoutPlayTests : BattleFixture
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(16)]
+    [InlineData(25)]
+    [InlineData(32)]
+    [InlineData(38)]
+    [InlineData(45)]
+    public void On_a_sweeper_stage_nothing_moves_while_the_tops_are_held_and_no_arm_starts_under_a_top(int level)
+    {
+        Level.CleanGarbage();
+        Save.CurLevel = level;
+        Level.LoadLevel();
+        Level.LoadPlayerAndEnemy();
+        // the battle screen's start: everything held, weightless, for a second and a half, the rings spinning
+        Level.loosegravity();
+        var tops = Level.BaseTopControllerList.ToList();
+        var start = tops.Select(t => t.transform.position).ToArray();
+
+        StepSeconds(1.5);
+        for (int i = 0; i < tops.Count; i++)
+            Assert.True(Vector3.Distance(start[i], tops[i].transform.position) < 0.01f, $"{tops[i].name} moved from {start[i]} to {tops[i].transform.position} while held");
+
+        Level.getgravity();
+        StepSeconds(0.3);
+        for (int i = 0; i < tops.Count; i++)
+            Assert.True(tops[i].transform.position.Y - start[i].Y < 0.05f, $"{tops[i].name} rose from {start[i]} to {tops[i].transform.position} as the bout began");
+    }
+
+    [Theory]
     [InlineData(11)]
     [InlineData(22)]
     [InlineData(33)]

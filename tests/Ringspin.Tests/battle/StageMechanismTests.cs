@@ -159,15 +159,19 @@ public class StageMechanismTests : BattleFixture
         Assert.All(pieces, p => Assert.True(p.go.transform.position.Y < -5));
     }
 
-    [Fact]
-    public void A_turning_part_turns_its_speed_in_degrees_every_frame()
+    [Theory]
+    [InlineData(true, 60f)]
+    [InlineData(false, 0f)]
+    public void A_turning_part_turns_its_speed_in_degrees_every_frame_once_the_tops_are_released(bool released, float expected)
     {
+        Level.loosegravity();
+        if (released) Level.getgravity();
         var go = new GameObject("Turntable");
         go.AddComponent<StageActionLevelRotate>().m_Speed = 1;
         Step();
         var start = go.transform.rotation;
         Step(60);
         float turned = MathEx.ToEuler(Quaternion.Inverse(start) * go.transform.rotation).Y;
-        Assert.Equal(60f, turned, 2);
+        Assert.Equal(expected, turned, 2);
     }
 }

@@ -126,10 +126,13 @@ internal static class StageLayouts
                     l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
                 }
                 l.Spawns.Add(Polar(at, PlayerSide));
+                // the middle one stands on the hub (beside the sweeper's post, at the head of the player's bridge,
+                // when the hub carries one), so its straight walk at the player runs along that bridge
+                var middle = s.Mechanism == StageMechanism.Sweeper ? Polar(hub - 0.5f, PlayerSide) : Vector3.Zero;
                 // with five tops two share the first far island, one to each side of its middle
                 var others = opponents >= 4
-                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), Vector3.Zero, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
-                    : new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero };
+                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), middle, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
+                    : new[] { Polar(at, 30f), Polar(at, 150f), middle };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
             }
@@ -287,6 +290,27 @@ internal static class StageLayouts
         l.Barriers.RemoveAll(b => l.Spawns.Any(sp => Vector2.Distance(new(b.Position.X, b.Position.Z), new(sp.X, sp.Z)) < b.Size + 0.9f));
     }
 
+    /// <summary>Where the sweeper's two arms start: as far from every top as they can be, so no arm begins under a top.</summary>
+    private static float ClearStart(List<Vector3> spawns, float reach)
+    {
+        float best = 0, bestGap = float.MinValue;
+        for (float a = 0; a < 180f; a += 5f)
+        {
+            float gap = float.MaxValue;
+            foreach (var sp in spawns) gap = MathF.Min(gap, ArmClearance(new Vector2(sp.X, sp.Z), a, reach));
+            if (gap > bestGap + 1e-4f) { bestGap = gap; best = a; }
+        }
+        return best;
+    }
+
+    /// <summary>How far a point lies from the sweeper's two arms (a line through the hub, <paramref name="reach"/> each way).</summary>
+    private static float ArmClearance(Vector2 p, float deg, float reach)
+    {
+        var dir = new Vector2(MathF.Cos(deg * MathEx.Deg2Rad), MathF.Sin(deg * MathEx.Deg2Rad));
+        float along = Math.Clamp(Vector2.Dot(p, dir), -reach, reach);
+        return Vector2.Distance(p, dir * along);
+    }
+
     private static void AddMechanism(StageLayout l)
     {
         var s = l.Design;
@@ -303,7 +327,7 @@ internal static class StageLayouts
                     StageShape.Cross => 0.9f * s.Radius,
                     _ => Inscribed(s) - 0.5f,
                 };
-                l.Sweeper = (Vector3.Zero, reach);
+                l.Sweeper = (Vector3.Zero, reach, ClearStart(l.Spawns, reach));
                 break;
             }
             case StageMechanism.Turntable:
