@@ -142,7 +142,7 @@ internal static class StageLayouts
                 // above, so the player starts at the top at the back and the whole drop stays in view
                 var tiers = new (Vector3 c, float r)[]
                 {
-                    (new Vector3(0, 0, 0.38f * R), 2.3f),
+                    (new Vector3(0, 0, 0.38f * R), 2.8f),
                     (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
                     (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
                     (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
@@ -164,7 +164,7 @@ internal static class StageLayouts
                 l.Spawns.Add(player);
                 var others = new[]
                 {
-                    tiers[0].c + away * 0.9f,
+                    tiers[0].c + away * 1.4f,
                     tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
                     tiers[3].c + new Vector3(1.8f, 0, -0.86f),
                     tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
