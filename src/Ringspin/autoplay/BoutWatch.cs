@@ -14,6 +14,9 @@ public sealed class BoutWatch
     /// <summary>How far from the middle of its ball a floor edge still carries a top (the ball's lower part).</summary>
     private const float FootReach = 0.4f;
 
+    /// <summary>How deep a top may stand in the floor under its middle, how high an edge beside it may rise above its tip, and how high above a floor it still stands on it.</summary>
+    private const float SinkDepth = 0.5f, EdgeRise = 0.1f, Hover = 0.25f;
+
     private readonly FloorMap _floor = new();
     private readonly Dictionary<BaseTopController, double> _held = new();
     private float _deathTop = float.NegativeInfinity;
@@ -97,8 +100,6 @@ public sealed class BoutWatch
         }
         return false;
     }
-
-    private const float SinkDepth = 0.5f, EdgeRise = 0.1f, Hover = 0.25f;
 
     /// <summary>A floor top at <paramref name="xz"/> lies between <see cref="Hover"/> below the tip and <paramref name="rise"/> above it.</summary>
     private bool Carries(Vector2 xz, float y, float rise)

@@ -106,7 +106,6 @@ public class LevelController : SingletonBase<LevelController>
         return new LevelConfig_DefaultConfig { name = "", bgName = "" };
     }
 
-
     private string StageName(int index) => m_LevelPrefabPathDict.TryGetValue(index, out var n) ? n : "";
 
     public Sprite? LoadLevelImg()

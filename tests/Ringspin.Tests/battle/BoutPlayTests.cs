@@ -15,15 +15,21 @@ public class BoutPlayTests : BattleFixture
         _bot.AutoMenus = false;
     }
 
-    /// <summary>Plays <paramref name="level"/> from the release of the tops until it is decided or <paramref name="limit"/> seconds pass.</summary>
-    private void Play(int level, BoutIntent intent, double limit = 30)
+    /// <summary>The level built and its tops placed and held, as the battle screen's start leaves them.</summary>
+    private static void PlaceAndHold(int level)
     {
-        _bot.Intent = intent;
         Level.CleanGarbage();
         Save.CurLevel = level;
         Level.LoadLevel();
         Level.LoadPlayerAndEnemy();
         Level.loosegravity();
+    }
+
+    /// <summary>Plays <paramref name="level"/> from the release of the tops until it is decided or <paramref name="limit"/> seconds pass.</summary>
+    private void Play(int level, BoutIntent intent, double limit = 30)
+    {
+        _bot.Intent = intent;
+        PlaceAndHold(level);
         Level.getgravity();
         _bot.Pilot.Reset();
         _watch.Begin(Level, Time.time);
@@ -61,12 +67,8 @@ public class BoutPlayTests : BattleFixture
     [InlineData(45)]
     public void On_a_sweeper_stage_nothing_moves_while_the_tops_are_held_and_no_arm_starts_under_a_top(int level)
     {
-        Level.CleanGarbage();
-        Save.CurLevel = level;
-        Level.LoadLevel();
-        Level.LoadPlayerAndEnemy();
         // the battle screen's start: everything held, weightless, for a second and a half, the rings spinning
-        Level.loosegravity();
+        PlaceAndHold(level);
         var tops = Level.BaseTopControllerList.ToList();
         var start = tops.Select(t => t.transform.position).ToArray();
 
