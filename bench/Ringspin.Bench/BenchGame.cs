@@ -1,4 +1,6 @@
 using Ringspin.Autoplay;
+using Ringspin.Battle;
+using Ringspin.Drawing;
 using Ringspin.Engine;
 using Ringspin.Frame;
 using Ringspin.Host;
@@ -68,6 +70,51 @@ internal sealed class BenchGame : IDisposable
             Frame();
         }
         return true;
+    }
+
+    /// <summary>From the home screen to an open battle screen with its pad, as the start button leaves them.</summary>
+    public void OpenArena()
+    {
+        RunUntil(() => HomeShowing, 30);
+        var ui = UIManager.Instance!;
+        ui.uIHomePanel.ClosePanel();
+        ui.uIGamePanel.OpenPanel();
+        if (ui.uIGamePanel.drawCanvas is null)
+        {
+            var (x, y, w, h) = DrawPadBuilder.DefaultRect;
+            ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
+        }
+    }
+
+    /// <summary>
+    /// A fresh bout of <paramref name="level"/> with every random draw from <paramref name="seed"/>: the last one
+    /// cleared, the stage built, the tops placed and released, the bot told a new bout begins.
+    /// </summary>
+    public void StartBout(int level, int seed)
+    {
+        var ui = UIManager.Instance!;
+        var flow = LevelController.Instance;
+        Runtime.Random.Reseed(seed);
+        flow.CleanGarbage();
+        if (ui.uIWinPanel.m_IsShowing) ui.uIWinPanel.ClosePanel();
+        if (ui.uILosePanel.m_IsShowing) ui.uILosePanel.ClosePanel();
+        Frame();
+        PlayerData.Instance.CurLevel = level;
+        flow.LoadLevel();
+        flow.LoadPlayerAndEnemy();
+        flow.loosegravity();
+        flow.getgravity();
+        Bot.Pilot.Reset();
+    }
+
+    /// <summary>The bout is won, or the player's top is gone or out.</summary>
+    public static bool BoutDecided
+    {
+        get
+        {
+            var flow = LevelController.Instance;
+            return flow.m_IsWin || flow.playerController is not { } p || !p || p.m_IsDie;
+        }
     }
 
     public static bool HomeShowing => UIManager.Instance is { } ui && ui && ui.uIHomePanel.m_IsShowing;

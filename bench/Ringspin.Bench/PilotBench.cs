@@ -22,15 +22,7 @@ public sealed class PilotBench : IBench
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
         using var game = new BenchGame(new AutoplayOptions { QuitWhenDone = false, StallSeconds = 1e9, BoutLimitSeconds = 1e9 });
-        game.RunUntil(() => BenchGame.HomeShowing, 30);
-        var ui = UIManager.Instance!;
-        ui.uIHomePanel.ClosePanel();
-        ui.uIGamePanel.OpenPanel();
-        if (ui.uIGamePanel.drawCanvas is null)
-        {
-            var (x, y, w, h) = DrawPadBuilder.DefaultRect;
-            ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
-        }
+        game.OpenArena();
         var level = LevelController.Instance;
         var rows = new List<(string, double, string)>();
         int won = 0, lost = 0, bouts = 0;
@@ -41,19 +33,9 @@ public sealed class PilotBench : IBench
             int stageWins = 0;
             for (int seed = 1; seed <= Seeds; seed++)
             {
-                game.Runtime.Random.Reseed(seed * 1000 + id);
-                level.CleanGarbage();
-                if (ui.uIWinPanel.m_IsShowing) ui.uIWinPanel.ClosePanel();
-                if (ui.uILosePanel.m_IsShowing) ui.uILosePanel.ClosePanel();
-                game.Frame();
-                PlayerData.Instance.CurLevel = id;
-                level.LoadLevel();
-                level.LoadPlayerAndEnemy();
-                level.loosegravity();
-                level.getgravity();
-                game.Bot.Pilot.Reset();
+                game.StartBout(id, seed * 1000 + id);
                 double start = game.Clock.Seconds;
-                game.RunUntil(() => level.m_IsWin || level.playerController is not { } p || !p || p.m_IsDie, LimitSeconds);
+                game.RunUntil(() => BenchGame.BoutDecided, LimitSeconds);
                 simulated += game.Clock.Seconds - start;
                 bouts++;
                 if (level.m_IsWin) { won++; stageWins++; leagueWins[(id - 1) / 3]++; }

@@ -35,6 +35,7 @@ public static class ArtPhysics
         ball.radius = radius;
         ball.material = TopSurface;
         ball.enabled = false;
+        go.layer = ArenaTuning.RingLayer;
     }
 
     /// <summary>A loose piece that tumbles away: a light body and a box round it.</summary>
@@ -57,6 +58,7 @@ public static class ArtPhysics
     /// <summary>The colliders of a floor piece, its top face at the piece's origin.</summary>
     public static void Floor(GameObject go, FloorPart f)
     {
+        go.layer = ArenaTuning.FloorLayer;
         float t = f.Thickness;
         var boxes = f.CollisionBoxes();
         if (boxes.Count == 0)
@@ -72,7 +74,7 @@ public static class ArtPhysics
         for (int i = 0; i < boxes.Count; i++)
         {
             var b = boxes[i];
-            var child = new GameObject("Collider" + i, go.transform);
+            var child = new GameObject("Collider" + i, go.transform) { layer = ArenaTuning.FloorLayer };
             child.transform.localPosition = new Vector3(b.Center.X, -t / 2, b.Center.Y);
             child.transform.localRotation = MathEx.Euler(0, -b.YawDeg, 0);
             var box = child.AddComponent<BoxCollider>();

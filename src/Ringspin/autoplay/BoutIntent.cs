@@ -11,4 +11,7 @@ public enum BoutIntent
 
     /// <summary>Keep the hands off the pointer.</summary>
     Hold,
+
+    /// <summary>Draw a ring, then drag the same way every frame without looking (a careless player).</summary>
+    Charge,
 }

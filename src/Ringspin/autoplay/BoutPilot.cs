@@ -14,6 +14,9 @@ public sealed class BoutPilot
     /// <summary>Pixels the drag may move in one frame: a quick flick at most.</summary>
     public const float MaxDragPixels = 40f;
 
+    /// <summary>The careless drag: this many pixels up the screen every frame, a top speed of about 4 units a second.</summary>
+    public static readonly Vector2 ChargeDrag = new(0, 4f);
+
     /// <summary>Stroke length past the pen's budget, so the budget (not the bot) ends it.</summary>
     private const float StrokeSpare = 24f;
     private const int StrokeFrames = 8;
@@ -67,7 +70,13 @@ public sealed class BoutPilot
             return;
         }
         if (_ringSegments < 0) _ringSegments = StandingSegments();
-        if (!(level.isNpcMove && level.isPlayerMove) || player.m_IsStiff || player.m_Rigidbody is not { } body)
+        if (!(level.isNpcMove && level.isPlayerMove)) return;
+        if (intent == BoutIntent.Charge)
+        {
+            hand.Steer(ChargeDrag, _steerArea, _grip);
+            return;
+        }
+        if (player.m_IsStiff || player.m_Rigidbody is not { } body)
             return; // keep the finger where it is: a stiff top ignores the drag anyway
         var wanted = intent == BoutIntent.Lose ? OffTheStage(player) : Attack(level, player);
         LastWanted = wanted;

@@ -36,6 +36,23 @@ public static class ArenaTuning
         bounceCombine = PhysicMaterialCombine.Average,
     };
 
+    /// <summary>Layer of every floor piece of a stage.</summary>
+    public const int FloorLayer = 9;
+
+    /// <summary>Layer of ring segments.</summary>
+    public const int RingLayer = 10;
+
+    /// <summary>
+    /// Rings pass through floors: they hit tops, bodies and barriers, but a ring resting on a floor would hold
+    /// its top up over the rim or a hole, and a top whose body leaves the floor must fall.
+    /// </summary>
+    public static void SetUpLayers()
+    {
+        LayerMask.DefineLayer(FloorLayer, "Floor");
+        LayerMask.DefineLayer(RingLayer, "Ring");
+        Physics.IgnoreLayerCollision(FloorLayer, RingLayer);
+    }
+
     /// <summary>Same weight, drag and footing for every top; it stays upright and its model does the spinning.</summary>
     public static void Apply(Rigidbody body)
     {

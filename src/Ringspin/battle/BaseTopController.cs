@@ -71,6 +71,13 @@ public class BaseTopController : MonoBehaviour
         return copy;
     }
 
+    /// <summary>
+    /// Whether a contact reported to this top was made by one of its ring segments. A segment answers its own
+    /// contacts (its rule already makes the top push), so the top's own rule is for its body alone.
+    /// </summary>
+    protected static bool ByOwnSegment(Collision collision) =>
+        collision.contactCount > 0 && collision.GetContact(0).thisCollider.GetComponent<Point>() is not null;
+
     /// <summary>Stiff for <paramref name="seconds"/>; every push starts its own timer and the first to run out frees the top.</summary>
     protected void BecomeStiff(float seconds)
     {

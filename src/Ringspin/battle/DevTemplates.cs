@@ -99,6 +99,7 @@ public static class DevTemplates
         var col = go.AddComponent<SphereCollider>();
         col.radius = 0.1f;
         col.enabled = false;
+        go.layer = ArenaTuning.RingLayer;
         go.AddComponent<Point>();
     }
 
@@ -138,7 +139,7 @@ public static class DevTemplates
     public static GameObject BuildStage(string name, int opponents)
     {
         var root = GameObject.CreateTemplate(name);
-        var floor = new GameObject("Floor", root.transform);
+        var floor = new GameObject("Floor", root.transform) { layer = ArenaTuning.FloorLayer };
         float size = ArenaTuning.ArenaHalfSize * 2;
         var box = floor.AddComponent<BoxCollider>();
         box.size = new Vector3(size, 1, size);

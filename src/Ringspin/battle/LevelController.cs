@@ -39,6 +39,8 @@ public class LevelController : SingletonBase<LevelController>
 
     public event Action<float>? SkillEnergyChange;
 
+    private readonly HashSet<int> _levelsWithoutRecord = new();
+
     public LevelController()
     {
         G = Physics.gravity;
@@ -47,6 +49,7 @@ public class LevelController : SingletonBase<LevelController>
     public override void Init()
     {
         DevTemplates.RegisterMissing();
+        ArenaTuning.SetUpLayers();
         LoadConfig();
         DevTemplates.RegisterMissingStages(this);
     }
@@ -93,8 +96,15 @@ public class LevelController : SingletonBase<LevelController>
         }
     }
 
-    public LevelConfig_DefaultConfig GetCurLevelConfig() =>
-        m_LevelConfigDict.TryGetValue(PlayerData.Instance.CurLevel, out var rec) ? rec : new LevelConfig_DefaultConfig { name = "", bgName = "" };
+    public LevelConfig_DefaultConfig GetCurLevelConfig()
+    {
+        int level = PlayerData.Instance.CurLevel;
+        if (m_LevelConfigDict.TryGetValue(level, out var rec)) return rec;
+        // barriers ask on every ring hit: one line per level says it
+        if (_levelsWithoutRecord.Add(level))
+            Debug.LogWarning($"LevelController: no level record for level {level}; its opponents stand still and push with no force");
+        return new LevelConfig_DefaultConfig { name = "", bgName = "" };
+    }
 
     private string StageName(int index) => m_LevelPrefabPathDict.TryGetValue(index, out var n) ? n : "";
 
@@ -254,13 +264,25 @@ public class LevelController : SingletonBase<LevelController>
         isNpcMove = false;
         isPlayerMove = false;
         Physics.gravity = Vector3.Zero;
+        HoldTops(true);
     }
 
     public void getgravity()
     {
         isNpcMove = true;
         Physics.gravity = G;
+        HoldTops(false);
         Scheduler.Once(0.5f, () => isPlayerMove = true);
+    }
+
+    /// <summary>
+    /// Held tops stay where they were placed: their rings already spin and touch, and a weightless top that
+    /// is touched (by a ring, a post, a turning arm) would float off the stage before the bout begins.
+    /// </summary>
+    private void HoldTops(bool held)
+    {
+        foreach (var top in BaseTopControllerList)
+            if (top && top.m_Rigidbody is { } body) body.isKinematic = held;
     }
 
     private bool PlayerDead => playerController is not null && playerController && playerController.m_IsDie;

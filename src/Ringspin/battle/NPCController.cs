@@ -56,7 +56,10 @@ public class NPCController : BaseTopController
         transform.position += Vector3.Normalize(d) * m_EnemyMoveStepLength * deltaTime * m_EnemyMoveSpeed;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => OnContact(collision);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!ByOwnSegment(collision)) OnContact(collision);
+    }
 
     public void OnContact(Collision collision)
     {

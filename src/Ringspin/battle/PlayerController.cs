@@ -136,7 +136,10 @@ public class PlayerController : BaseTopController
         m_oldPos = now;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => OnContact(collision);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!ByOwnSegment(collision)) OnContact(collision);
+    }
 
     public void OnContact(Collision collision)
     {

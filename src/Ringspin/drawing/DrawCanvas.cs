@@ -43,7 +43,19 @@ public class DrawCanvas : MonoBehaviour
     protected override void Update()
     {
         SyncPointer();
-        if (LevelController.Instance.m_IsGameStart && m_IsInCanvas && drawLine is not null) drawLine.UpdateInCanvas();
+        if (drawLine is null) return;
+        if (!LevelController.Instance.m_IsGameStart)
+        {
+            // a bout that ended mid-stroke leaves no stroke behind: the pad is where the pointer is, so the next
+            // press on it starts a fresh stroke and a press elsewhere steers
+            if (drawLine.IsDrawing)
+            {
+                drawLine.AbandonStroke();
+                m_IsInCanvas = _pointerInside;
+            }
+            return;
+        }
+        if (m_IsInCanvas) drawLine.UpdateInCanvas();
     }
 
     /// <summary>

@@ -152,6 +152,14 @@ public class DrawPen : MonoBehaviour
         CreateObjByDraw.Instance.CreateObj(m_LinePosList);
     }
 
+    /// <summary>Drops a stroke the bout ended under: nothing is handed on, and the next press starts afresh.</summary>
+    public void AbandonStroke()
+    {
+        m_IsDrawing = false;
+        m_isReadyFinish = false;
+        m_index = 0;
+    }
+
     public float GetProgress() => MaxLength <= 0 ? 0 : m_TotalLength / MaxLength;
 
     public void CleanLine()

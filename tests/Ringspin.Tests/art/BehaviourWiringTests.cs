@@ -44,13 +44,13 @@ public class BehaviourWiringTests : ArtFixture
     }
 
     [Fact]
-    public void The_falling_series_lists_its_pieces_in_falling_order()
+    public void The_falling_series_drops_the_lowest_tier_first_and_the_players_last()
     {
         if (Find(FallingSeriesType) is not { } t) return;
         var series = Load("Level/Stage44").transform.Find("FallingSeries")!.gameObject.GetComponents<MonoBehaviour>().Single(b => b.GetType() == t);
         var animators = (Array)t.GetField("animators")!.GetValue(series)!;
         Assert.Equal(3, animators.Length);
         var names = animators.Cast<Animator>().Select(a => a.gameObject.name).ToArray();
-        Assert.Equal(new[] { "Tier0", "Tier1", "Tier2" }, names);
+        Assert.Equal(new[] { "Tier2", "Tier1", "Tier0" }, names);
     }
 }

@@ -81,6 +81,33 @@ public class StageTemplateTests : ArtFixture
         Assert.Equal(StageMechanism.FallingSeries, StageDesigns.Get(44).Mechanism);
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(22)]
+    [InlineData(33)]
+    [InlineData(44)]
+    public void On_a_drop_stage_a_straight_walk_at_the_player_keeps_every_opponent_on_its_own_floor(int id)
+    {
+        var layout = new StageLayout(StageDesigns.Get(id));
+        var player = layout.Spawns[0];
+        for (int i = 1; i < layout.Spawns.Count; i++)
+        {
+            var from = layout.Spawns[i];
+            var floor = layout.FloorUnder(from + new Vector3(0, 0.5f, 0));
+            Assert.NotNull(floor);
+            // all the way to the point under (or beside) the player, and a ball's width round every step of it
+            for (float k = 0; k <= 1.001f; k += 0.05f)
+            {
+                var at = Vector3.Lerp(from, new Vector3(player.X, from.Y, player.Z), k);
+                for (int a = 0; a < 8; a++)
+                {
+                    var edge = at + new Vector3(MathF.Cos(a * MathF.PI / 4), 0, MathF.Sin(a * MathF.PI / 4)) * 0.45f;
+                    Assert.True(floor!.Contains(new Vector2(edge.X, edge.Z)), $"stage {id}: opponent {i} walks off {floor.Name} near {at}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Falling_series_pieces_fall_in_their_order_with_the_players_side_last()
     {

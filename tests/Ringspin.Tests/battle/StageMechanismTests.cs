@@ -62,6 +62,47 @@ public class StageMechanismTests : BattleFixture
         Assert.Equal(1, Flashes(go, "VFX_FlashingRed"));
     }
 
+    [Theory]
+    // whether the rising tile sweeps into the fallen top or jumps past it depends on where its rise falls
+    // between the physics steps: a few frames' difference in when the top lands covers both
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_fall_tile_that_comes_back_leaves_the_top_that_fell_with_it_below_the_stage_and_is_solid_again(int lateFrames)
+    {
+        // the twelfth stage is a field of hexagon tiles that fall under the player and come back
+        Save.CurLevel = 12;
+        StartBout();
+        Step(lateFrames);
+        Level.isNpcMove = false;
+        Level.isPlayerMove = false;
+        var player = Level.playerController!;
+        var tiles = Level.m_GarbageList.SelectMany(g => g.GetComponentsInChildren<StageActionFallAndRecover>()).ToList();
+        // the player starts on a tile that stays; move it onto the nearest falling one
+        var tile = tiles.OrderBy(t => Vector3.Distance(t.transform.position, player.transform.position)).First();
+        player.transform.position = tile.transform.position + new Vector3(0, 0.05f, 0);
+        player.m_Rigidbody!.velocity = Vector3.Zero;
+        float deathTop = -StageBuilder.DeathDepth;
+
+        float highestAfterDeath = float.NegativeInfinity;
+        for (double t = 0; t < 10; t += Frame60)
+        {
+            Step();
+            if (player.m_IsDie) highestAfterDeath = MathF.Max(highestAfterDeath, player.transform.position.Y);
+        }
+
+        Assert.True(player.m_IsDie);
+        Assert.True(highestAfterDeath < deathTop, $"the fallen top came back up to {highestAfterDeath}");
+        Assert.Equal("Idle", tile.GetComponent<Animator>()!.CurrentStateName);
+        // back in place, the tile carries a top again
+        var npc = Level.BaseTopControllerList.OfType<NPCController>().First();
+        npc.transform.position = tile.transform.position + new Vector3(0, 0.05f, 0);
+        npc.m_Rigidbody!.velocity = Vector3.Zero;
+        StepSeconds(1);
+        Assert.InRange(npc.transform.position.Y, -0.1f, 0.1f);
+    }
+
     [Fact]
     public void Destroying_the_stage_mid_cycle_cancels_its_timers()
     {
@@ -118,15 +159,19 @@ public class StageMechanismTests : BattleFixture
         Assert.All(pieces, p => Assert.True(p.go.transform.position.Y < -5));
     }
 
-    [Fact]
-    public void A_turning_part_turns_its_speed_in_degrees_every_frame()
+    [Theory]
+    [InlineData(true, 60f)]
+    [InlineData(false, 0f)]
+    public void A_turning_part_turns_its_speed_in_degrees_every_frame_once_the_tops_are_released(bool released, float expected)
     {
+        Level.loosegravity();
+        if (released) Level.getgravity();
         var go = new GameObject("Turntable");
         go.AddComponent<StageActionLevelRotate>().m_Speed = 1;
         Step();
         var start = go.transform.rotation;
         Step(60);
         float turned = MathEx.ToEuler(Quaternion.Inverse(start) * go.transform.rotation).Y;
-        Assert.Equal(60f, turned, 2);
+        Assert.Equal(expected, turned, 2);
     }
 }

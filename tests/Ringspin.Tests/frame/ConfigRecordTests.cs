@@ -86,6 +86,30 @@ public class ConfigRecordTests : GameFixture
         Assert.Equal(2, levels.LevelIndex);
         var none = levels.GetCurLevelConfig();
         Assert.Equal((0, "", "", 0f, 0f, false), (none.id, none.name, none.bgName, none.colliderForce, none.stiffTime, none.isDropLevel));
+        // asked again (every opponent and every barrier hit asks), the miss is not written again
+        levels.GetCurLevelConfig();
+        Assert.Equal(1, Log.Count("no level record for level 47"));
+        Assert.False(Log.Contains("no level record for level 2;"));
+    }
+
+    [Fact]
+    public void Packaged_levels_past_the_second_lap_keep_its_strength_and_grow_gently()
+    {
+        var levels = PackagedLevels();
+        Assert.True(levels.Count >= 450);
+        var lap2 = levels.Where(l => l.id is > 45 and <= 90).ToDictionary(l => (l.id - 1) % 45);
+        LevelConfig_DefaultConfig last = lap2[44];
+        foreach (var l in levels.Where(l => l.id > 90))
+        {
+            var same = lap2[(l.id - 1) % 45];
+            Assert.Equal((same.name, same.bgName, same.isDropLevel), (l.name, l.bgName, l.isDropLevel));
+            Assert.True(l.colliderForce >= last.colliderForce && l.moveSpeed >= last.moveSpeed && l.stiffTime <= last.stiffTime, $"level {l.id} is easier than the one before");
+            // gently: never more than a few tenths stronger or quicker than the second lap's end
+            Assert.InRange(l.colliderForce, 280f, 280f * 1.2f);
+            Assert.InRange(l.moveSpeed * l.moveStepLength, 2.3f * 1.5f, 2.3f * 1.5f * 1.15f);
+            Assert.InRange(l.stiffTime, 0.2f, 0.25f);
+            last = l;
+        }
     }
 
     [Fact]

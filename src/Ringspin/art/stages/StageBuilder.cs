@@ -55,6 +55,7 @@ public static class StageBuilder
                 case FloorRole.FallTile:
                     RestPose.Record(go);
                     Animate(go, StageClips.FallAndRecover());
+                    go.AddComponent<FallingFloor>();
                     ArtPhysics.Moving(go);
                     ArtBehaviours.FallAndRecover(go);
                     break;
@@ -148,6 +149,7 @@ public static class StageBuilder
         if (layout.Sweeper is { } sw)
         {
             var hub = ArtNodes.Mesh("Sweeper", root.transform, StageParts.SweeperHub(th), ArtNodes.Lit(0.3f, "Sweeper"), sw.at, shadow: true);
+            hub.transform.localRotation = MathEx.Euler(0, -sw.startDeg, 0);
             ArtPhysics.Moving(hub);
             ArtPhysics.Post(hub, 0.55f, 0.78f);
             ArtBehaviours.Turning(hub, SweeperSpeed);

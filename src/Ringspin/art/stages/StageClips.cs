@@ -33,23 +33,30 @@ public static class StageClips
 
     private static readonly Vector3 Down = new(0, -0.06f - DropDepth, 0);
 
+    /// <summary>The tile's clips; down and on its way back up it is out of play (<see cref="FallingFloor"/>).</summary>
     public static AnimatorController FallAndRecover()
     {
         var c = new AnimatorController();
-        var idle = c.AddState("Idle", new AnimationClip("Idle", 0f, (go, _) => Place(go, Vector3.Zero)));
+        var idle = c.AddState("Idle", At0(new AnimationClip("Idle", 0f, (go, _) => Place(go, Vector3.Zero)), FallingFloor.InPlayEvent));
         var fall = c.AddState("Fall", new AnimationClip("Fall", ShakeSeconds + DropSeconds, (go, t) => Place(go, ShakeThenDrop(t))), "Down");
-        var down = c.AddState("Down", new AnimationClip("Down", 0f, (go, _) => Place(go, Down)));
-        c.AddState("Recover", new AnimationClip("Recover", RiseSeconds, (go, t) =>
+        var down = c.AddState("Down", At0(new AnimationClip("Down", 0f, (go, _) => Place(go, Down)), FallingFloor.OutOfPlayEvent));
+        c.AddState("Recover", At0(new AnimationClip("Recover", RiseSeconds, (go, t) =>
         {
             // rises with a little bounce past the rest height
             float k = t / RiseSeconds;
             float y = Down.Y * (1 - k) * (1 - k) + 0.08f * MathF.Sin(k * MathF.PI) * k;
             Place(go, new Vector3(0, y, 0));
-        }), "Idle");
+        }), FallingFloor.OutOfPlayEvent), "Idle");
         idle.Transitions.Add(new AnimatorController.Transition("touch", "Fall"));
         fall.Transitions.Add(new AnimatorController.Transition("reStart", "Recover"));
         down.Transitions.Add(new AnimatorController.Transition("reStart", "Recover"));
         return c;
+    }
+
+    private static AnimationClip At0(AnimationClip clip, string functionName)
+    {
+        clip.AddEvent(new AnimationEvent { time = 0f, functionName = functionName });
+        return clip;
     }
 
     public static AnimatorController DropForGood()

@@ -22,8 +22,8 @@ public sealed class StageLayout
     public List<BarrierPart> Barriers { get; } = new();
     /// <summary>Centre and radius of the bumper, if the stage has one.</summary>
     public (Vector3 at, float radius)? Bumper { get; set; }
-    /// <summary>Centre and arm reach of the sweeper, if any.</summary>
-    public (Vector3 at, float reach)? Sweeper { get; set; }
+    /// <summary>Centre, arm reach and starting direction of the sweeper's arms (degrees round from +x), if any.</summary>
+    public (Vector3 at, float reach, float startDeg)? Sweeper { get; set; }
 
     /// <summary>Height of the lowest floor top: the areas below the stage hang under it.</summary>
     public float LowestTop => Floors.Count == 0 ? 0 : Floors.Min(f => f.Center.Y);

@@ -126,10 +126,13 @@ internal static class StageLayouts
                     l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
                 }
                 l.Spawns.Add(Polar(at, PlayerSide));
+                // the middle one stands on the hub (beside the sweeper's post, at the head of the player's bridge,
+                // when the hub carries one), so its straight walk at the player runs along that bridge
+                var middle = s.Mechanism == StageMechanism.Sweeper ? Polar(hub - 0.5f, PlayerSide) : Vector3.Zero;
                 // with five tops two share the first far island, one to each side of its middle
                 var others = opponents >= 4
-                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), Vector3.Zero, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
-                    : new[] { Polar(at, 30f), Polar(at, 150f), Vector3.Zero };
+                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), middle, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
+                    : new[] { Polar(at, 30f), Polar(at, 150f), middle };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
             }
@@ -139,23 +142,32 @@ internal static class StageLayouts
                 // above, so the player starts at the top at the back and the whole drop stays in view
                 var tiers = new (Vector3 c, float r)[]
                 {
-                    (new Vector3(0, 0, 0.42f * R), 2.3f),
-                    (new Vector3(0.4f * R, -1.8f, -0.02f * R), 2.5f),
+                    (new Vector3(0, 0, 0.38f * R), 2.8f),
+                    (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
                     (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
-                    (new Vector3(0, -5.4f, -0.36f * R), 3.8f),
+                    (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
                 };
                 bool series = s.Mechanism == StageMechanism.FallingSeries;
                 for (int i = 0; i < tiers.Length; i++)
                 {
                     bool falls = series && i < tiers.Length - 1;
+                    // the series drops the lowest falling tier first and the player's own last
                     l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
-                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = i, Rock = 1.0f + 0.25f * tiers[i].r });
+                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = tiers.Length - 2 - i, Rock = 1.0f + 0.25f * tiers[i].r });
                 }
-                l.Spawns.Add(tiers[0].c);
+                // Opponents walk straight at the player, whatever lies between. The player starts where the
+                // top floor overhangs the second and the bottom one lies under both; so one opponent on the
+                // player's floor comes straight at it, and those on the floors below walk to the point under
+                // it and wait there, none of them walking off into the void.
+                var player = new Vector3(0.8f, 0, 0.95f);
+                var away = Vector3.Normalize(tiers[0].c - player);
+                l.Spawns.Add(player);
                 var others = new[]
                 {
-                    tiers[1].c + new Vector3(0.4f, 0, -0.5f), tiers[2].c + new Vector3(-0.3f, 0, -0.6f),
-                    tiers[3].c + new Vector3(1.4f, 0, -1.2f), tiers[3].c + new Vector3(-1.4f, 0, -1.2f),
+                    tiers[0].c + away * 1.4f,
+                    tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
+                    tiers[3].c + new Vector3(1.8f, 0, -0.86f),
+                    tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
                 };
                 l.Spawns.AddRange(others.Take(opponents));
                 break;
@@ -278,6 +290,27 @@ internal static class StageLayouts
         l.Barriers.RemoveAll(b => l.Spawns.Any(sp => Vector2.Distance(new(b.Position.X, b.Position.Z), new(sp.X, sp.Z)) < b.Size + 0.9f));
     }
 
+    /// <summary>Where the sweeper's two arms start: as far from every top as they can be, so no arm begins under a top.</summary>
+    private static float ClearStart(List<Vector3> spawns, float reach)
+    {
+        float best = 0, bestGap = float.MinValue;
+        for (float a = 0; a < 180f; a += 5f)
+        {
+            float gap = float.MaxValue;
+            foreach (var sp in spawns) gap = MathF.Min(gap, ArmClearance(new Vector2(sp.X, sp.Z), a, reach));
+            if (gap > bestGap + 1e-4f) { bestGap = gap; best = a; }
+        }
+        return best;
+    }
+
+    /// <summary>How far a point lies from the sweeper's two arms (a line through the hub, <paramref name="reach"/> each way).</summary>
+    private static float ArmClearance(Vector2 p, float deg, float reach)
+    {
+        var dir = new Vector2(MathF.Cos(deg * MathEx.Deg2Rad), MathF.Sin(deg * MathEx.Deg2Rad));
+        float along = Math.Clamp(Vector2.Dot(p, dir), -reach, reach);
+        return Vector2.Distance(p, dir * along);
+    }
+
     private static void AddMechanism(StageLayout l)
     {
         var s = l.Design;
@@ -294,7 +327,7 @@ internal static class StageLayouts
                     StageShape.Cross => 0.9f * s.Radius,
                     _ => Inscribed(s) - 0.5f,
                 };
-                l.Sweeper = (Vector3.Zero, reach);
+                l.Sweeper = (Vector3.Zero, reach, ClearStart(l.Spawns, reach));
                 break;
             }
             case StageMechanism.Turntable:

@@ -1,0 +1,98 @@
+using Ringspin.Autoplay;
+using Ringspin.Battle;
+using Ringspin.Engine;
+using Ringspin.Frame;
+
+namespace Ringspin.Bench;
+
+/// <summary>
+/// How bouts play out on the real physics, levels 1 to 90, each bout driven through the input by one of three
+/// players: the autoplay bot, an idle player who never touches the screen, and a careless one who draws a ring
+/// and then drags the same way every frame. Per player: bouts won, lost and undecided after a minute; the
+/// longest a top was held up off every floor above the death area (off the floor and not falling); the fastest an
+/// opponent slid; and how the bouts' top opponent speeds spread. `--seeds N` plays each level N times (2).
+/// </summary>
+public sealed class BoutsBench : IBench
+{
+    public string Name => "bouts";
+    public string Description => "levels 1-90 played by the bot, an idle and a careless player: results, tops held off the floor, opponent speeds";
+
+    private const double LimitSeconds = 60;
+    private const int Levels = 90;
+    private static readonly float[] SpeedBins = [3, 6, 10, 15, 20];
+
+    private static readonly (string name, BoutIntent intent)[] Players =
+        [("bot", BoutIntent.Win), ("idle", BoutIntent.Hold), ("careless", BoutIntent.Charge)];
+
+    private sealed record Bout(int Level, int Seed, bool Won, bool Lost, double Seconds, float Peak, double Held, string HeldTop, bool Drop);
+
+    private static int Seeds()
+    {
+        var args = Environment.GetCommandLineArgs();
+        int i = Array.IndexOf(args, "--seeds");
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0 ? n : 2;
+    }
+
+    public IEnumerable<(string figure, double value, string unit)> Run()
+    {
+        int seeds = Seeds();
+        using var game = new BenchGame(new AutoplayOptions { QuitWhenDone = false, StallSeconds = 1e9, BoutLimitSeconds = 1e9 });
+        game.OpenArena();
+        game.Bot.AutoMenus = false;
+        var flow = LevelController.Instance;
+        var watch = new BoutWatch();
+        var rows = new List<(string, double, string)>();
+        foreach (var (name, intent) in Players)
+        {
+            game.Bot.Intent = intent;
+            var bouts = new List<Bout>();
+            for (int level = 1; level <= Levels; level++)
+                for (int seed = 1; seed <= seeds; seed++)
+                {
+                    game.StartBout(level, seed * 1000 + level);
+                    bool drop = flow.m_IsDropLevel;
+                    watch.Begin(flow, game.Clock.Seconds);
+                    double start = game.Clock.Seconds;
+                    game.RunUntil(() =>
+                    {
+                        watch.Frame(flow, game.Clock.Seconds);
+                        return BenchGame.BoutDecided;
+                    }, LimitSeconds);
+                    bool lost = flow.playerController is { } p && p && p.m_IsDie;
+                    bouts.Add(new Bout(level, seed, flow.m_IsWin, lost, game.Clock.Seconds - start, watch.PeakOpponentSpeed, watch.LongestHeld, watch.HeldTop, drop));
+                }
+            rows.AddRange(Summarise(name, bouts));
+        }
+        return rows;
+    }
+
+    private static IEnumerable<(string, double, string)> Summarise(string who, List<Bout> bouts)
+    {
+        var held = bouts.MaxBy(b => b.Held)!;
+        var fast = bouts.MaxBy(b => b.Peak)!;
+        var early = bouts.Where(b => b.Level <= 6).ToList();
+        var drops = bouts.Where(b => b.Drop).ToList();
+        var peaks = bouts.Select(b => b.Peak).Order().ToList();
+        yield return ($"{who}: bouts", bouts.Count, "");
+        yield return ($"{who}: won", bouts.Count(b => b.Won), "");
+        yield return ($"{who}: lost", bouts.Count(b => b.Lost), "");
+        yield return ($"{who}: undecided after {LimitSeconds:0} s", bouts.Count(b => !b.Won && !b.Lost), "");
+        yield return ($"{who}: won in leagues 1-2", 100.0 * early.Count(b => b.Won) / Math.Max(1, early.Count), "%");
+        yield return ($"{who}: drop stages won of {drops.Count}", drops.Count(b => b.Won), "");
+        yield return ($"{who}: longest held off the floor (level {held.Level}/{held.Seed} {Short(held.HeldTop)})", held.Held, "s");
+        yield return ($"{who}: bouts with a top held over 0.5 s", bouts.Count(b => b.Held > 0.5), "");
+        yield return ($"{who}: bouts with a top held over 2 s", bouts.Count(b => b.Held > 2), "");
+        yield return ($"{who}: peak opponent speed (level {fast.Level}/{fast.Seed})", fast.Peak, "u/s");
+        yield return ($"{who}: median bout peak opponent speed", peaks[peaks.Count / 2], "u/s");
+        float low = 0;
+        foreach (float high in SpeedBins)
+        {
+            yield return ($"{who}: bouts peaking {low:0}-{high:0} u/s", bouts.Count(b => b.Peak >= low && b.Peak < high), "");
+            low = high;
+        }
+        yield return ($"{who}: bouts peaking {low:0}+ u/s", bouts.Count(b => b.Peak >= low), "");
+        yield return ($"{who}: mean bout length", bouts.Average(b => b.Seconds), "s");
+    }
+
+    private static string Short(string topName) => topName.StartsWith("Player_", StringComparison.Ordinal) ? "player" : topName.Length == 0 ? "none" : "opponent";
+}

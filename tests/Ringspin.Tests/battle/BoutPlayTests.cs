@@ -1,0 +1,124 @@
+namespace Ringspin.Tests.Battle;
+
+/// <summary>
+/// Whole bouts on the packaged stages, played through the input by the autoplay bot in one of its ways
+/// (attacking, idle, or the careless one-way drag) and watched from outside as the bouts bench watches them.
+/// </summary>
+public class BoutPlayTests : BattleFixture
+{
+    private readonly AutoplayBot _bot = new(new AutoplayOptions { QuitWhenDone = false, StallSeconds = 1e9, BoutLimitSeconds = 1e9 });
+    private readonly BoutWatch _watch = new();
+
+    public BoutPlayTests()
+    {
+        _bot.Attach();
+        _bot.AutoMenus = false;
+    }
+
+    /// <summary>The level built and its tops placed and held, as the battle screen's start leaves them.</summary>
+    private static void PlaceAndHold(int level)
+    {
+        Level.CleanGarbage();
+        Save.CurLevel = level;
+        Level.LoadLevel();
+        Level.LoadPlayerAndEnemy();
+        Level.loosegravity();
+    }
+
+    /// <summary>Plays <paramref name="level"/> from the release of the tops until it is decided or <paramref name="limit"/> seconds pass.</summary>
+    private void Play(int level, BoutIntent intent, double limit = 30)
+    {
+        _bot.Intent = intent;
+        PlaceAndHold(level);
+        Level.getgravity();
+        _bot.Pilot.Reset();
+        _watch.Begin(Level, Time.time);
+        double end = Time.time + limit;
+        while (!Decided && Time.time < end)
+        {
+            Step();
+            _bot.AfterFrame();
+            _watch.Frame(Level, Time.time);
+        }
+    }
+
+    private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
+
+    [Theory]
+    // stages whose rims and holes used to hold tops up by their rings: donuts and figures of eight
+    [InlineData(9, BoutIntent.Charge)]
+    [InlineData(17, BoutIntent.Win)]
+    [InlineData(20, BoutIntent.Win)]
+    [InlineData(8, BoutIntent.Hold)]
+    public void Bouts_end_with_no_top_held_up_off_the_floor(int level, BoutIntent intent)
+    {
+        Play(level, intent);
+
+        Assert.True(Decided, $"level {level} undecided after 30 s");
+        Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(16)]
+    [InlineData(25)]
+    [InlineData(32)]
+    [InlineData(38)]
+    [InlineData(45)]
+    public void On_a_sweeper_stage_nothing_moves_while_the_tops_are_held_and_no_arm_starts_under_a_top(int level)
+    {
+        // the battle screen's start: everything held, weightless, for a second and a half, the rings spinning
+        PlaceAndHold(level);
+        var tops = Level.BaseTopControllerList.ToList();
+        var start = tops.Select(t => t.transform.position).ToArray();
+
+        StepSeconds(1.5);
+        for (int i = 0; i < tops.Count; i++)
+            Assert.True(Vector3.Distance(start[i], tops[i].transform.position) < 0.01f, $"{tops[i].name} moved from {start[i]} to {tops[i].transform.position} while held");
+
+        Level.getgravity();
+        StepSeconds(0.3);
+        for (int i = 0; i < tops.Count; i++)
+            Assert.True(tops[i].transform.position.Y - start[i].Y < 0.05f, $"{tops[i].name} rose from {start[i]} to {tops[i].transform.position} as the bout began");
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(22)]
+    [InlineData(33)]
+    [InlineData(44)]
+    public void A_drop_stage_is_not_won_by_standing_still(int level)
+    {
+        Play(level, BoutIntent.Hold);
+
+        // the opponents below wait under the player, so a player who never moves loses or never finishes
+        Assert.False(Level.m_IsWin, $"level {level} won by standing still");
+        Assert.True(Level.BaseTopControllerList.OfType<NPCController>().Count(n => !n.m_IsDie) > 0);
+    }
+
+    [Theory]
+    [InlineData(91, true)]
+    [InlineData(200, true)]
+    // past the last record: no tuning, so the opponents stand, and the miss is said once
+    [InlineData(100_000, false)]
+    public void Opponents_walk_at_an_idle_player_far_past_the_second_lap(int level, bool walks)
+    {
+        Play(level, BoutIntent.Hold, limit: 0);
+        var opponents = Level.BaseTopControllerList.OfType<NPCController>().ToList();
+        var start = opponents.Select(o => o.transform.position).ToArray();
+        var farthest = new float[opponents.Count];
+
+        for (int f = 0; f < 36; f++)
+        {
+            Step();
+            for (int i = 0; i < opponents.Count; i++)
+                farthest[i] = MathF.Max(farthest[i], Vector3.Distance(start[i], opponents[i].transform.position));
+        }
+
+        // a walker may meet a post or another top on its way, but it gets going
+        for (int i = 0; i < opponents.Count; i++)
+            if (walks) Assert.True(farthest[i] > 0.5f, $"opponent {i} of level {level} moved {farthest[i]:0.00}");
+            else Assert.True(farthest[i] < 0.01f, $"opponent {i} of level {level} moved {farthest[i]:0.00}");
+        Assert.Equal(walks ? 0 : 1, Log.Count($"no level record for level {level}"));
+    }
+}
