@@ -59,6 +59,37 @@ public class BoutPlayTests : BattleFixture
     }
 
     [Theory]
+    [InlineData(23)]
+    // the second lap walks faster, so it presses harder
+    [InlineData(68)]
+    public void An_opponent_walking_into_the_bumper_stays_on_the_floor(int level)
+    {
+        // the opponent across the bumper from an idle player walks straight into it and keeps pressing
+        _bot.Intent = BoutIntent.Hold;
+        PlaceAndHold(level);
+        Level.getgravity();
+        var bumper = Level.m_GarbageList.Select(go => go ? go.transform.Find("Bumper") : null).Single(b => b is not null)!;
+        var reach = bumper.GetComponent<CylinderCollider>()!.radius + ArenaTuning.TopRadius + 0.05f;
+        int pressing = 0;
+        float highest = 0;
+        for (double end = Time.time + 4; Time.time < end && !Decided;)
+        {
+            Step();
+            _bot.AfterFrame();
+            foreach (var o in Level.BaseTopControllerList.OfType<NPCController>().Where(o => !o.m_IsDie))
+            {
+                var d = o.transform.position - bumper.position;
+                if (new Vector2(d.X, d.Z).Length() > reach) continue;
+                pressing++;
+                highest = MathF.Max(highest, d.Y);
+            }
+        }
+
+        Assert.True(pressing > 60, $"no opponent pressed on the bumper ({pressing} frames)");
+        Assert.True(highest < 0.1f, $"an opponent rose {highest:0.00} up the bumper's side");
+    }
+
+    [Theory]
     [InlineData(7)]
     [InlineData(16)]
     [InlineData(25)]

@@ -140,8 +140,10 @@ public static class StageBuilder
     {
         if (layout.Bumper is { } bump)
         {
-            var go = ArtNodes.Mesh("Bumper", root.transform, StageParts.Bumper(bump.radius), ArtNodes.Lit(0.2f, "Bumper"), bump.at, shadow: true);
-            RestPose.Record(go);
+            // only the look flexes: a post that swelled on a hit would swallow a top pressed against it and
+            // pop it out on top, where it rode until something knocked it off
+            var go = ArtNodes.Node("Bumper", root.transform, bump.at);
+            RestPose.Record(ArtNodes.Mesh(StageClips.BumperLook, go.transform, StageParts.Bumper(bump.radius), ArtNodes.Lit(0.2f, "Bumper"), shadow: true));
             Animate(go, StageClips.Bumper());
             ArtPhysics.Post(go, bump.radius, 1.0f);
             ArtBehaviours.Bumper(go);
