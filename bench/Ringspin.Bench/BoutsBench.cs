@@ -10,7 +10,8 @@ namespace Ringspin.Bench;
 /// players: the autoplay bot, an idle player who never touches the screen, and a careless one who draws a ring
 /// and then drags the same way every frame. Per player: bouts won, lost and undecided after a minute; the
 /// longest a top was held up off every floor above the death area (off the floor and not falling); the fastest an
-/// opponent slid; and how the bouts' top opponent speeds spread. `--seeds N` plays each level N times (2),
+/// opponent slid; how the bouts' top opponent speeds spread; and how often the ring tails of two tops met, or
+/// passed through each other between two physics steps unseen. `--seeds N` plays each level N times (2),
 /// `--levels 23,41` plays only those, `--held` lists every top held over half a second and what it touched.
 /// </summary>
 public sealed class BoutsBench : IBench
@@ -25,7 +26,7 @@ public sealed class BoutsBench : IBench
     private static readonly (string name, BoutIntent intent)[] Players =
         [("bot", BoutIntent.Win), ("idle", BoutIntent.Hold), ("careless", BoutIntent.Charge)];
 
-    private sealed record Bout(int Level, int Seed, bool Won, bool Lost, double Seconds, float Peak, double Held, string HeldTop, bool Drop);
+    private sealed record Bout(int Level, int Seed, bool Won, bool Lost, double Seconds, float Peak, double Held, string HeldTop, bool Drop, int RingsMet, int RingsMissed);
 
     private static int Seeds()
     {
@@ -55,6 +56,7 @@ public sealed class BoutsBench : IBench
         game.Bot.AutoMenus = false;
         var flow = LevelController.Instance;
         var watch = new BoutWatch();
+        var rings = new GameObject("RingCrossings").AddComponent<RingCrossings>();
         bool listHeld = ListHeld;
         var told = new Dictionary<BaseTopController, HeldCase>();
         var rows = new List<(string, double, string)>();
@@ -68,6 +70,7 @@ public sealed class BoutsBench : IBench
                     game.StartBout(level, seed * 1000 + level);
                     bool drop = flow.m_IsDropLevel;
                     watch.Begin(flow, game.Clock.Seconds);
+                    rings.Begin();
                     double start = game.Clock.Seconds;
                     told.Clear();
                     game.RunUntil(() =>
@@ -77,7 +80,7 @@ public sealed class BoutsBench : IBench
                         return BenchGame.BoutDecided;
                     }, LimitSeconds);
                     bool lost = flow.playerController is { } p && p && p.m_IsDie;
-                    bouts.Add(new Bout(level, seed, flow.m_IsWin, lost, game.Clock.Seconds - start, watch.PeakOpponentSpeed, watch.LongestHeld, watch.HeldTop, drop));
+                    bouts.Add(new Bout(level, seed, flow.m_IsWin, lost, game.Clock.Seconds - start, watch.PeakOpponentSpeed, watch.LongestHeld, watch.HeldTop, drop, rings.Met, rings.Missed));
                 }
             rows.AddRange(Summarise(name, bouts));
         }
@@ -141,6 +144,11 @@ public sealed class BoutsBench : IBench
         }
         yield return ($"{who}: bouts peaking {low:0}+ u/s", bouts.Count(b => b.Peak >= low), "");
         yield return ($"{who}: mean bout length", bouts.Average(b => b.Seconds), "s");
+        int met = bouts.Sum(b => b.RingsMet), missed = bouts.Sum(b => b.RingsMissed);
+        yield return ($"{who}: ring tails of two tops met", met, "");
+        yield return ($"{who}: ring tails passed through unseen", missed, "");
+        yield return ($"{who}: of ring tails crossing, passed through", 100.0 * missed / Math.Max(1, met + missed), "%");
+        yield return ($"{who}: bouts with a ring pass-through", bouts.Count(b => b.RingsMissed > 0), "");
     }
 
     private static string Short(string topName) => topName.StartsWith("Player_", StringComparison.Ordinal) ? "player" : topName.Length == 0 ? "none" : "opponent";
