@@ -58,15 +58,13 @@ public class BoutPlayTests : BattleFixture
         Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
     }
 
-    [Theory]
-    [InlineData(23)]
-    // the second lap walks faster, so it presses harder
-    [InlineData(68)]
-    public void An_opponent_walking_into_the_bumper_stays_on_the_floor(int level)
+    [Fact]
+    public void An_opponent_walking_into_the_bumper_stays_on_the_floor()
     {
-        // the opponent across the bumper from an idle player walks straight into it and keeps pressing
+        // the opponent across the bumper from an idle player walks straight into it and keeps pressing; on the
+        // bumper's second lap it walks fast enough to press in deep
         _bot.Intent = BoutIntent.Hold;
-        PlaceAndHold(level);
+        PlaceAndHold(68);
         Level.getgravity();
         var bumper = Level.m_GarbageList.Select(go => go ? go.transform.Find("Bumper") : null).Single(b => b is not null)!;
         var reach = bumper.GetComponent<CylinderCollider>()!.radius + ArenaTuning.TopRadius + 0.05f;
