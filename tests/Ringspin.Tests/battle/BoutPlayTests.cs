@@ -112,6 +112,50 @@ public class BoutPlayTests : BattleFixture
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(16)]
+    [InlineData(25)]
+    [InlineData(32)]
+    [InlineData(38)]
+    [InlineData(45)]
+    public void A_sweeper_arm_shoves_a_top_driven_into_it_along_the_floor_and_never_lifts_it(int level)
+    {
+        // the player alone, driven straight up the screen (through the middle, where the arms turn) by a
+        // careless drag that never lets go
+        _bot.Intent = BoutIntent.Charge;
+        PlaceAndHold(level);
+        foreach (var o in Level.BaseTopControllerList.OfType<NPCController>()) o.gameObject.SetActive(false);
+        Level.getgravity();
+        _bot.Pilot.Reset();
+        var player = Level.playerController!;
+        var arms = Level.m_GarbageList.Where(go => go).SelectMany(go => go.GetComponentsInChildren<BoxCollider>())
+            .Where(b => b.name.StartsWith("Arm", StringComparison.Ordinal)).ToList();
+        float floor = player.transform.position.Y, highest = float.NegativeInfinity;
+        int met = 0;
+
+        for (double end = Time.time + 6; Time.time < end && !player.m_IsDie;)
+        {
+            Step();
+            _bot.AfterFrame();
+            if (player.GetComponentsInChildren<SphereCollider>().Where(b => b.enabled).Any(b => arms.Any(a => Touches(a, b)))) met++;
+            highest = MathF.Max(highest, player.transform.position.Y - floor);
+        }
+
+        Assert.True(met > 0, $"no arm met the player or its ring on level {level}");
+        Assert.True(highest < 0.1f, $"the player rose {highest:0.00} on level {level}");
+    }
+
+    /// <summary>Whether a ball lies within a little of a box.</summary>
+    private static bool Touches(BoxCollider box, SphereCollider ball)
+    {
+        var t = box.transform;
+        var p = ball.transform.TransformPoint(ball.center);
+        var local = t.InverseTransformPoint(p) - box.center;
+        var nearest = t.TransformPoint(box.center + Vector3.Clamp(local, -box.size / 2, box.size / 2));
+        return Vector3.Distance(p, nearest) < ball.radius * ball.transform.lossyScale.X + 0.05f;
+    }
+
+    [Theory]
     [InlineData(11)]
     [InlineData(22)]
     [InlineData(33)]
