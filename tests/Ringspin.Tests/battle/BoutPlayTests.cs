@@ -44,6 +44,8 @@ public class BoutPlayTests : BattleFixture
 
     private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
 
+    public static TheoryData<int> SweeperLevels => new() { 7, 16, 25, 32, 38, 45 };
+
     [Theory]
     // stages whose rims and holes used to hold tops up by their rings: donuts and figures of eight
     [InlineData(9, BoutIntent.Charge)]
@@ -88,12 +90,7 @@ public class BoutPlayTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(16)]
-    [InlineData(25)]
-    [InlineData(32)]
-    [InlineData(38)]
-    [InlineData(45)]
+    [MemberData(nameof(SweeperLevels))]
     public void On_a_sweeper_stage_nothing_moves_while_the_tops_are_held_and_no_arm_starts_under_a_top(int level)
     {
         // the battle screen's start: everything held, weightless, for a second and a half, the rings spinning
@@ -112,12 +109,7 @@ public class BoutPlayTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(16)]
-    [InlineData(25)]
-    [InlineData(32)]
-    [InlineData(38)]
-    [InlineData(45)]
+    [MemberData(nameof(SweeperLevels))]
     public void A_sweeper_arm_shoves_a_top_driven_into_it_along_the_floor_and_never_lifts_it(int level)
     {
         // the player alone, driven straight up the screen (through the middle, where the arms turn) by a
