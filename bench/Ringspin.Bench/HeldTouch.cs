@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringspin.Battle;
 using Ringspin.Engine;
-using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 
