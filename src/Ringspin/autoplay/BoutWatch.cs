@@ -31,6 +31,9 @@ public sealed class BoutWatch
     /// <summary>Name of the top held longest, for a report.</summary>
     public string HeldTop { get; private set; } = "";
 
+    /// <summary>How long <paramref name="top"/> has been held up off the floor so far, this time; 0 while it stands or falls clear.</summary>
+    public double HeldNow(BaseTopController top) => _held.GetValueOrDefault(top);
+
     /// <summary>A new bout is placed: learn its floors and its death area, forget the last bout.</summary>
     public void Begin(LevelController level, double now)
     {

@@ -39,16 +39,18 @@ public class ArtAnimationTests : ArtFixture
     }
 
     [Fact]
-    public void The_bumper_flexes_on_touch_and_settles_back()
+    public void The_bumper_flexes_its_cap_on_touch_and_settles_back_while_its_post_keeps_its_size()
     {
         var stage = Place("Level/Stage41");
         var bumper = stage.transform.Find("Bumper")!.GetComponent<Animator>()!;
-        var rest = bumper.transform.localScale;
+        var look = bumper.transform.Find(StageClips.BumperLook)!;
+        var rest = look.localScale;
         bumper.SetTrigger("touch");
         Step(6);
-        Assert.NotEqual(rest, bumper.transform.localScale);
+        Assert.NotEqual(rest, look.localScale);
+        Assert.Equal(Vector3.One, bumper.transform.localScale);
         StepSeconds(1.0);
-        Assert.Equal(rest, bumper.transform.localScale);
+        Assert.Equal(rest, look.localScale);
     }
 
     public sealed class OpenProbe : MonoBehaviour

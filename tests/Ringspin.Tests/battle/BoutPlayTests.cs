@@ -44,6 +44,8 @@ public class BoutPlayTests : BattleFixture
 
     private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
 
+    public static TheoryData<int> SweeperLevels => new() { 7, 16, 25, 32, 38, 45 };
+
     [Theory]
     // stages whose rims and holes used to hold tops up by their rings: donuts and figures of eight
     [InlineData(9, BoutIntent.Charge)]
@@ -58,13 +60,37 @@ public class BoutPlayTests : BattleFixture
         Assert.True(_watch.LongestHeld < 0.5, $"{_watch.HeldTop} held up off the floor for {_watch.LongestHeld:0.00} s");
     }
 
+    [Fact]
+    public void An_opponent_walking_into_the_bumper_stays_on_the_floor()
+    {
+        // the opponent across the bumper from an idle player walks straight into it and keeps pressing; on the
+        // bumper's second lap it walks fast enough to press in deep
+        _bot.Intent = BoutIntent.Hold;
+        PlaceAndHold(68);
+        Level.getgravity();
+        var bumper = Level.m_GarbageList.Select(go => go ? go.transform.Find("Bumper") : null).Single(b => b is not null)!;
+        var reach = bumper.GetComponent<CylinderCollider>()!.radius + ArenaTuning.TopRadius + 0.05f;
+        int pressing = 0;
+        float highest = 0;
+        for (double end = Time.time + 4; Time.time < end && !Decided;)
+        {
+            Step();
+            _bot.AfterFrame();
+            foreach (var o in Level.BaseTopControllerList.OfType<NPCController>().Where(o => !o.m_IsDie))
+            {
+                var d = o.transform.position - bumper.position;
+                if (new Vector2(d.X, d.Z).Length() > reach) continue;
+                pressing++;
+                highest = MathF.Max(highest, d.Y);
+            }
+        }
+
+        Assert.True(pressing > 60, $"no opponent pressed on the bumper ({pressing} frames)");
+        Assert.True(highest < 0.1f, $"an opponent rose {highest:0.00} up the bumper's side");
+    }
+
     [Theory]
-    [InlineData(7)]
-    [InlineData(16)]
-    [InlineData(25)]
-    [InlineData(32)]
-    [InlineData(38)]
-    [InlineData(45)]
+    [MemberData(nameof(SweeperLevels))]
     public void On_a_sweeper_stage_nothing_moves_while_the_tops_are_held_and_no_arm_starts_under_a_top(int level)
     {
         // the battle screen's start: everything held, weightless, for a second and a half, the rings spinning
@@ -80,6 +106,45 @@ public class BoutPlayTests : BattleFixture
         StepSeconds(0.3);
         for (int i = 0; i < tops.Count; i++)
             Assert.True(tops[i].transform.position.Y - start[i].Y < 0.05f, $"{tops[i].name} rose from {start[i]} to {tops[i].transform.position} as the bout began");
+    }
+
+    [Theory]
+    [MemberData(nameof(SweeperLevels))]
+    public void A_sweeper_arm_shoves_a_top_driven_into_it_along_the_floor_and_never_lifts_it(int level)
+    {
+        // the player alone, driven straight up the screen (through the middle, where the arms turn) by a
+        // careless drag that never lets go
+        _bot.Intent = BoutIntent.Charge;
+        PlaceAndHold(level);
+        foreach (var o in Level.BaseTopControllerList.OfType<NPCController>()) o.gameObject.SetActive(false);
+        Level.getgravity();
+        _bot.Pilot.Reset();
+        var player = Level.playerController!;
+        var arms = Level.m_GarbageList.Where(go => go).SelectMany(go => go.GetComponentsInChildren<BoxCollider>())
+            .Where(b => b.name.StartsWith("Arm", StringComparison.Ordinal)).ToList();
+        float floor = player.transform.position.Y, highest = float.NegativeInfinity;
+        int met = 0;
+
+        for (double end = Time.time + 6; Time.time < end && !player.m_IsDie;)
+        {
+            Step();
+            _bot.AfterFrame();
+            if (player.GetComponentsInChildren<SphereCollider>().Where(b => b.enabled).Any(b => arms.Any(a => Touches(a, b)))) met++;
+            highest = MathF.Max(highest, player.transform.position.Y - floor);
+        }
+
+        Assert.True(met > 0, $"no arm met the player or its ring on level {level}");
+        Assert.True(highest < 0.1f, $"the player rose {highest:0.00} on level {level}");
+    }
+
+    /// <summary>Whether a ball lies within a little of a box.</summary>
+    private static bool Touches(BoxCollider box, SphereCollider ball)
+    {
+        var t = box.transform;
+        var p = ball.transform.TransformPoint(ball.center);
+        var local = t.InverseTransformPoint(p) - box.center;
+        var nearest = t.TransformPoint(box.center + Vector3.Clamp(local, -box.size / 2, box.size / 2));
+        return Vector3.Distance(p, nearest) < ball.radius * ball.transform.lossyScale.X + 0.05f;
     }
 
     [Theory]

@@ -20,6 +20,11 @@ public static class StageBuilder
     /// <summary>Degrees per frame for sweepers and turntables (36 and 24 degrees a second at 60 frames).</summary>
     public const float SweeperSpeed = 0.6f;
     public const float TurntableSpeed = 0.4f;
+    /// <summary>
+    /// A sweeper's arms stand from just over the floor to a top's full height, their middle a little above a
+    /// top's: a low bar met tops under their middle and scooped them up to ride on it. The hub stands taller.
+    /// </summary>
+    public const float ArmBottom = 0.05f, ArmHeight = 0.95f, HubHeight = 1.1f;
 
     public static string PathOf(int id) => "Level/Stage" + id;
 
@@ -140,26 +145,28 @@ public static class StageBuilder
     {
         if (layout.Bumper is { } bump)
         {
-            var go = ArtNodes.Mesh("Bumper", root.transform, StageParts.Bumper(bump.radius), ArtNodes.Lit(0.2f, "Bumper"), bump.at, shadow: true);
-            RestPose.Record(go);
+            // only the look flexes: a post that swelled on a hit would swallow a top pressed against it and
+            // pop it out on top, where it rode until something knocked it off
+            var go = ArtNodes.Node("Bumper", root.transform, bump.at);
+            RestPose.Record(ArtNodes.Mesh(StageClips.BumperLook, go.transform, StageParts.Bumper(bump.radius), ArtNodes.Lit(0.2f, "Bumper"), shadow: true));
             Animate(go, StageClips.Bumper());
             ArtPhysics.Post(go, bump.radius, 1.0f);
             ArtBehaviours.Bumper(go);
         }
         if (layout.Sweeper is { } sw)
         {
-            var hub = ArtNodes.Mesh("Sweeper", root.transform, StageParts.SweeperHub(th), ArtNodes.Lit(0.3f, "Sweeper"), sw.at, shadow: true);
+            var hub = ArtNodes.Mesh("Sweeper", root.transform, StageParts.SweeperHub(HubHeight), ArtNodes.Lit(0.3f, "Sweeper"), sw.at, shadow: true);
             hub.transform.localRotation = MathEx.Euler(0, -sw.startDeg, 0);
             ArtPhysics.Moving(hub);
-            ArtPhysics.Post(hub, 0.55f, 0.78f);
+            ArtPhysics.Post(hub, 0.55f, HubHeight);
             ArtBehaviours.Turning(hub, SweeperSpeed);
             float len = sw.reach - 0.5f;
-            var armMesh = StageParts.SweeperArm(len, 0.34f, 0.3f);
+            var armMesh = StageParts.SweeperArm(len, ArmHeight, 0.3f);
             for (int k = 0; k < 2; k++)
             {
-                var arm = ArtNodes.Mesh("Arm" + k, hub.transform, armMesh, ArtNodes.Lit(0.3f, "Sweeper arm"), new Vector3(0, 0.26f, 0), shadow: true);
+                var arm = ArtNodes.Mesh("Arm" + k, hub.transform, armMesh, ArtNodes.Lit(0.3f, "Sweeper arm"), new Vector3(0, ArmBottom + ArmHeight / 2, 0), shadow: true);
                 arm.transform.localRotation = MathEx.Euler(0, 180f * k, 0);
-                ArtPhysics.Arm(arm, len, 0.34f, 0.3f);
+                ArtPhysics.Arm(arm, len, ArmHeight, 0.3f);
                 ArtBehaviours.Barrier(arm);
             }
         }

@@ -3,7 +3,7 @@ namespace Ringspin.Art;
 /// <summary>
 /// The animations of the stage mechanisms, driven by the parameters the mechanisms set: a tile that
 /// shakes, drops ("touch") and rises back ("reStart"); a piece that shakes and drops for good once its
-/// bool "touch" is set; a bumper that squashes and springs back on "touch".
+/// bool "touch" is set; a bumper whose cap squashes and springs back on "touch".
 /// </summary>
 public static class StageClips
 {
@@ -69,19 +69,23 @@ public static class StageClips
         return c;
     }
 
+    /// <summary>The child of a bumper that flexes; the bumper's own object, and its collider, keep their size.</summary>
+    public const string BumperLook = "Look";
+
+    private static void Flex(GameObject bumper, float s)
+    {
+        if (bumper.transform.Find(BumperLook) is not { } look) return;
+        var rest = RestPose.Of(look.gameObject).restLocalScale;
+        look.localScale = new Vector3(rest.X * s, rest.Y / s, rest.Z * s);
+    }
+
     public static AnimatorController Bumper()
     {
         const float flex = 0.4f;
         var c = new AnimatorController();
-        c.AddState("Idle", new AnimationClip("Idle", 0f, (go, _) => go.transform.localScale = RestPose.Of(go).restLocalScale));
-        c.AddState("Touch", new AnimationClip("Touch", flex, (go, t) =>
-        {
-            // squashes flat on the hit, springs up past rest, settles
-            float k = t / flex;
-            float s = 1 + 0.3f * MathF.Sin(k * MathF.PI * 2) * (1 - k);
-            var rest = RestPose.Of(go).restLocalScale;
-            go.transform.localScale = new Vector3(rest.X * s, rest.Y / s, rest.Z * s);
-        }), "Idle");
+        c.AddState("Idle", new AnimationClip("Idle", 0f, (go, _) => Flex(go, 1f)));
+        // squashes flat on the hit, springs up past rest, settles
+        c.AddState("Touch", new AnimationClip("Touch", flex, (go, t) => Flex(go, 1 + 0.3f * MathF.Sin(t / flex * MathF.PI * 2) * (1 - t / flex))), "Idle");
         c.AddAnyStateTrigger("touch", "Touch");
         return c;
     }

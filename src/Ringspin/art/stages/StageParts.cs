@@ -307,11 +307,12 @@ public static class StageParts
         return b.ToMesh("Bumper");
     }
 
-    public static Mesh SweeperHub(StageTheme th)
+    public static Mesh SweeperHub(float height)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, 0.55f, 0.62f, Palette.Hex("#3A3A48"), Palette.Hex("#FFC83D"), 20);
-        b.Cylinder(new Vector3(0, 0.62f, 0), 0.3f, 0.16f, Palette.Hex("#FFC83D"), Palette.Hex("#FFFFFF"), 16);
+        const float cap = 0.16f;
+        b.Cylinder(Vector3.Zero, 0.55f, height - cap, Palette.Hex("#3A3A48"), Palette.Hex("#FFC83D"), 20);
+        b.Cylinder(new Vector3(0, height - cap, 0), 0.3f, cap, Palette.Hex("#FFC83D"), Palette.Hex("#FFFFFF"), 16);
         return b.ToMesh("SweeperHub");
     }
 
