@@ -51,6 +51,7 @@ public static class GameScenes
         // the battle screen gives this camera the part of the screen above its control deck (about
         // 540 x 574); this is wide enough that the largest arena (about 13.6 across) fits there, centred
         cam.fieldOfView = 48f;
+        cam.cullingMask = ~(1 << DrawPadBuilder.PenLayer);
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#1B2A4A");
         go.transform.position = new Vector3(0, 16, -10.5f);
