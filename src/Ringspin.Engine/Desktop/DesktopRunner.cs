@@ -79,7 +79,7 @@ public static class DesktopRunner
                 if (lastFrame && options.ScreenshotPath is { } shot) WriteScreenshot(shot);
                 EndDrawing();
                 double drawMs = watch.Elapsed.TotalMilliseconds;
-                settings.FrameTimed?.Invoke(frameMs, drawMs);
+                settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, renderer.MeshDrawCalls));
                 input.Sample();
                 frame++;
                 if (lastFrame) break;

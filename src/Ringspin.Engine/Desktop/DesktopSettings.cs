@@ -18,8 +18,8 @@ internal sealed record DesktopSettings
     /// <summary>Smooth the edges of 3D shapes (4× multisampling).</summary>
     public bool Antialias { get; init; } = true;
 
-    /// <summary>Told after each frame: milliseconds spent in the game frame and in drawing.</summary>
-    public Action<double, double>? FrameTimed { get; init; }
+    /// <summary>Told after each frame: milliseconds spent in the game frame and in drawing, and the mesh draws made.</summary>
+    public Action<FrameTiming>? FrameTimed { get; init; }
 
     /// <summary>Called once a frame after the game frame and before drawing, with the frame number (tests resize the window).</summary>
     public Action<long>? BeforeDraw { get; init; }

@@ -12,7 +12,7 @@ namespace Ringspin.Engine;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GpuCache _gpu = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShaders _shaders = new();
     private readonly FontLibrary _fonts = new();
     private readonly SweepShader _sweep = new();
     private readonly SceneRenderer _scene;
@@ -23,9 +23,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _scene = new SceneRenderer(_gpu, _shader);
+        _scene = new SceneRenderer(_gpu, _shaders);
         _ui = new UiPainter(_gpu, _fonts, _sweep) { InPlace = DrawInPlace };
-        if (!_shader.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
+        if (!_shaders.Plain.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
     }
 
     /// <summary>Colour of the bars beside or above the logical screen.</summary>
@@ -151,6 +151,6 @@ internal sealed class FrameRenderer : IDisposable
         _fonts.Dispose();
         _sweep.Dispose();
         _gpu.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 }
