@@ -34,10 +34,7 @@ public static class DesktopRunner
         var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, options.WindowTitle);
+        OpenWindow(settings, options.WindowTitle);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -127,6 +124,41 @@ public static class DesktopRunner
             CloseWindow();
         }
         return exit;
+    }
+
+    /// <summary>
+    /// Opens the window with antialiasing as asked, or as the player chose for this renderer. The renderer
+    /// is known only once a window is open: the one seen last time decides, and on a first start (or a
+    /// new renderer) a window opened the wrong way is opened again at once, before anything is drawn.
+    /// </summary>
+    private static void OpenWindow(DesktopSettings settings, string title)
+    {
+        // a window told what to do leaves the preferences alone
+        var mode = settings.Antialias is null ? Antialiasing.Mode : AntialiasMode.Auto;
+        var seen = settings.Antialias is null ? PlayerPrefs.GetString(Antialiasing.RendererKey, "") : "";
+        bool aa = settings.Antialias ?? Antialiasing.Wanted(mode, seen.Length > 0 ? seen : null);
+        Init(aa);
+        var renderer = GlRenderer.Name();
+        if (settings.Antialias is null && renderer is not null)
+        {
+            PlayerPrefs.SetString(Antialiasing.RendererKey, renderer);
+            if (Antialiasing.Wanted(mode, renderer) != aa)
+            {
+                CloseWindow();
+                Init(aa = !aa);
+            }
+        }
+        Antialiasing.Active = aa;
+        Antialiasing.Renderer = renderer;
+        Debug.Log($"graphics: {renderer ?? "renderer unknown"}; antialiasing {(aa ? "on" : "off")}{(settings.Antialias is null ? $" ({mode.ToString().ToLowerInvariant()})" : "")}");
+
+        void Init(bool antialias)
+        {
+            var flags = ConfigFlags.ResizableWindow;
+            if (antialias) flags |= ConfigFlags.Msaa4xHint;
+            SetConfigFlags(flags);
+            InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, title);
+        }
     }
 
     // without a sound card this logs one line and the game runs silent

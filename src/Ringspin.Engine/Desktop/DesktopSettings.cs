@@ -15,8 +15,8 @@ internal sealed record DesktopSettings
     /// <summary>Keep the window's size and place in the preferences between runs.</summary>
     public bool RememberWindow { get; init; } = true;
 
-    /// <summary>Smooth the edges of 3D shapes (4× multisampling).</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>Smooth the edges of 3D shapes (4× multisampling); null: as the player chose, see <see cref="Antialiasing"/>.</summary>
+    public bool? Antialias { get; init; }
 
     /// <summary>Told after each frame: milliseconds spent in the game frame and in drawing, and the mesh draws made.</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }

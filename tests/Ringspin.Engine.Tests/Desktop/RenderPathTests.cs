@@ -73,7 +73,7 @@ public class RenderPathTests : IDisposable
                 },
                 FrameTimed = t => { if (wanted is not null) draws[wanted] = t.MeshDraws; },
             });
-        Assert.Equal(0, code);
+        Assert.True(code == 0, string.Join(" | ", _log.Messages));
         // the plain way draws every box and the floor; the quick one the floor and one instanced draw
         Assert.Equal(Boxes + Hidden + 1, draws[plain]);
         Assert.Equal(2, draws[quick]);
