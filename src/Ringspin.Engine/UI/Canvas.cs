@@ -55,7 +55,9 @@ public sealed class Canvas : Behaviour
     {
         if (transform is not RectTransform rt || !isRootCanvas) return;
         var size = new Vector2(Screen.width, Screen.height);
-        if (rt.parent is not null) return;
+        // inside another rect it is laid out by that rect; under a plain object (a screen holder, a scene
+        // being made ahead) it still covers the screen
+        if (rt.parent is RectTransform) return;
         if (rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.Zero) { rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero; }
         if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
