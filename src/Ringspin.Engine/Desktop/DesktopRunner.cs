@@ -34,6 +34,8 @@ public static class DesktopRunner
         var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // the interface font's glyphs are made while the window opens
+        FontLibrary.RasteriseAhead(Font.Default);
         OpenWindow(settings, options.WindowTitle);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
