@@ -27,7 +27,8 @@ public static class DesktopRunner
             return ExitNoDisplay;
         }
 
-        var clock = new WallClock();
+        var manual = settings.FixedFrameSeconds is > 0 ? new ManualClock() : null;
+        IClock clock = manual is null ? new WallClock() : manual;
         var rt = EngineRuntime.Boot(clock);
         rt.Random.Reseed(options.Seed);
         Application.platform = RuntimePlatform.LinuxPlayer;
@@ -60,6 +61,7 @@ public static class DesktopRunner
             var watch = new Stopwatch();
             while (true)
             {
+                manual?.Advance(settings.FixedFrameSeconds!.Value);
                 double now = clock.Seconds;
                 double dt = now - last;
                 last = now;

@@ -12,6 +12,9 @@ internal sealed record DesktopSettings
     /// <summary>Frames per second to pace to; 0 runs as fast as it can (benches).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Each frame moves game time on by this much rather than by the wall clock (a bench playing many bouts fast).</summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Keep the window's size and place in the preferences between runs.</summary>
     public bool RememberWindow { get; init; } = true;
 
