@@ -3,7 +3,6 @@ using Ringspin.Autoplay;
 using Ringspin.Battle;
 using Ringspin.Engine;
 using Ringspin.Frame;
-using Ringspin.Host;
 
 namespace Ringspin.Bench;
 
@@ -33,36 +32,16 @@ public sealed class MemoryBench : IBench
 
     private static Dictionary<int, (double heap, double rss)> Windowed()
     {
-        var data = Path.Combine(Path.GetTempPath(), "ringspin-memory-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.persistentDataPath = data;
-        Ringspin.Engine.Debug.ConsoleEnabled = false;
         var bot = new AutoplayBot(new AutoplayOptions { QuitWhenDone = false, WatchAds = true });
         var samples = new List<(int bouts, double heap, double rss)>();
         int handled = -1;
-        var options = new RunOptions
-        {
-            Seed = 1,
-            Frames = 60 * 60 * 30,
-            Boot = () => { GameBoot.Boot(new HostOptions { Ads = AdsMode.Watch }); bot.Attach(); },
-            AfterFrame = () =>
+        BenchWindow.Play(bot, () =>
             {
-                bot.AfterFrame();
                 if (AtHome(bot, ref handled, out int bouts)) samples.Add(Sample(bouts));
                 if (handled >= Marks[^1]) Application.Quit();
             },
-        };
-        var settings = new DesktopSettings { WindowWidth = 540, WindowHeight = 960, TargetFps = 0, RememberWindow = false, FixedFrameSeconds = 1 / 30.0 };
-        try
-        {
-            int exit = DesktopRunner.Run(options, settings);
-            if (exit != 0) throw new InvalidOperationException($"the desktop runner exited with {exit}");
-        }
-        finally
-        {
-            Ringspin.Engine.Debug.ConsoleEnabled = true;
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+            new DesktopSettings { WindowWidth = 540, WindowHeight = 960, TargetFps = 0, RememberWindow = false, FixedFrameSeconds = 1 / 30.0 },
+            frames: 60 * 60 * 30);
         return AtMarks(samples);
     }
 

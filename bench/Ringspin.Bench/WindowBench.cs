@@ -5,7 +5,6 @@ using Ringspin.Engine;
 using Ringspin.Battle;
 using Ringspin.Drawing;
 using Ringspin.Frame;
-using Ringspin.Host;
 
 namespace Ringspin.Bench;
 
@@ -137,10 +136,6 @@ public sealed class WindowBench : IBench
 
     private static Dictionary<Variant, Samples> Play(Variant[] variants, bool antialias, int? tops, string shotName)
     {
-        var data = Path.Combine(Path.GetTempPath(), "ringspin-window-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.persistentDataPath = data;
-        Ringspin.Engine.Debug.ConsoleEnabled = false;
         var bot = new AutoplayBot(new AutoplayOptions { QuitWhenDone = false, WatchAds = true });
         var samples = variants.ToDictionary(v => v, _ => new Samples());
         Variant? drawn = null;
@@ -150,28 +145,20 @@ public sealed class WindowBench : IBench
         int slot = 0;
         object? grown = null;
         var shot = Path.GetFullPath(Path.Combine("shots", shotName));
-        var options = new RunOptions
+        void AfterFrame()
         {
-            Seed = 1,
-            Frames = 60 * 900,
-            ScreenshotPath = shot,
-            Boot = () => { GameBoot.Boot(new HostOptions { Ads = AdsMode.Watch }); bot.Attach(); },
-            AfterFrame = () =>
+            if (bot.Screen == BotScreen.Home) PlayerData.Instance.CurLevel = Level;
+            var level = LevelController.Instance;
+            if (tops is { } n && level.playerController is { } pc && pc && !ReferenceEquals(grown, pc) && level.BaseTopControllerList.Count > 0)
             {
-                bot.AfterFrame();
-                if (bot.Screen == BotScreen.Home) PlayerData.Instance.CurLevel = Level;
-                var level = LevelController.Instance;
-                if (tops is { } n && level.playerController is { } pc && pc && !ReferenceEquals(grown, pc) && level.BaseTopControllerList.Count > 0)
-                {
-                    grown = pc;
-                    AddOpponents(n);
-                }
-                // a crowd of twelve scatters soon after the release: count it from its placing on, while all are on
-                measuring = bot.Wins + bot.Losses >= 1 && bot.Screen == BotScreen.Battle
-                    && (tops is null ? bot.ScreenSeconds >= 2 : bot.ScreenSeconds >= 0.5 && LiveTops() >= tops);
-                if (samples.Values.All(s => s.Total.Count >= FramesPerVariant)) Application.Quit();
-            },
-        };
+                grown = pc;
+                AddOpponents(n);
+            }
+            // a crowd of twelve scatters soon after the release: count it from its placing on, while all are on
+            measuring = bot.Wins + bot.Losses >= 1 && bot.Screen == BotScreen.Battle
+                && (tops is null ? bot.ScreenSeconds >= 2 : bot.ScreenSeconds >= 0.5 && LiveTops() >= tops);
+            if (samples.Values.All(s => s.Total.Count >= FramesPerVariant)) Application.Quit();
+        }
         var settings = new DesktopSettings
         {
             WindowWidth = 540, WindowHeight = 960, TargetFps = 0, RememberWindow = false, Antialias = antialias,
@@ -198,16 +185,7 @@ public sealed class WindowBench : IBench
                 }
             },
         };
-        try
-        {
-            int exit = DesktopRunner.Run(options, settings);
-            if (exit != 0) throw new InvalidOperationException($"the desktop runner exited with {exit}");
-        }
-        finally
-        {
-            Ringspin.Engine.Debug.ConsoleEnabled = true;
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        BenchWindow.Play(bot, AfterFrame, settings, frames: 60 * 900, screenshot: shot);
         if (samples.Values.Any(s => s.Total.Count == 0)) throw new InvalidOperationException("no bout frame was measured");
         Console.Error.WriteLine($"window: screenshot {shot}");
         return samples;
