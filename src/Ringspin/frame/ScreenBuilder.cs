@@ -3,12 +3,7 @@ namespace Ringspin.Frame;
 /// <summary>Makes every screen panel under the canvas, hidden, and hands them to the screen holder; each screen lays itself out in its own Create.</summary>
 public static class ScreenBuilder
 {
-    public static void BuildAll(UIManager ui, Transform canvas)
-    {
-        foreach (var _ in BuildSteps(ui, canvas)) { }
-    }
-
-    /// <summary>The same, a panel a step: a scene made ahead builds one a frame.</summary>
+    /// <summary>A few panels a step: a scene made ahead builds a step a frame.</summary>
     public static System.Collections.IEnumerable BuildSteps(UIManager ui, Transform canvas)
     {
         ui.uIGamePanel = UIGamePanel.Create(canvas);

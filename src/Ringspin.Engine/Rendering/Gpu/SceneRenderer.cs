@@ -1,6 +1,5 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ringspin.Engine;
 
