@@ -10,8 +10,10 @@ namespace Ringspin.Bench;
 /// Memory over many bouts: the bot plays 50 bouts, each on the next stage in turn (so a run visits all 45
 /// and comes round again), and at every return home the managed heap left after a full collection and the
 /// process's resident memory are read; each mark (5, 10, 20 ... 50 bouts) reports the median of the returns
-/// home after its last three bouts, since resident memory swings with the collector's timing. Headless, then (with a display) in
-/// the window, a frame there moving the game on by 1/30 s so the bouts go by quickly.
+/// home after its last three bouts, since resident memory swings with the collector's timing. Headless, then
+/// (with a display) in the window, a frame there moving the game on by 1/30 s so the bouts go by quickly.
+/// Each run is a process of its own (this bench's executable with <c>--memory-child</c>), so nothing another
+/// run or bench left in memory is counted.
 /// </summary>
 public sealed class MemoryBench : IBench
 {
@@ -20,14 +22,48 @@ public sealed class MemoryBench : IBench
 
     internal static readonly int[] Marks = [5, 10, 20, 30, 40, 50];
 
+    public const string ChildFlag = "--memory-child";
+
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
-        Dictionary<int, (double heap, double rss)> seen;
-        using (var game = new BenchGame(new AutoplayOptions { QuitWhenDone = false, WatchAds = true, Bouts = 0 }))
-            seen = Play(game.Bot, game.Frame, () => game.Clock.Seconds);
-        foreach (var row in Rows("headless", seen)) yield return row;
+        foreach (var row in Child("headless")) yield return row;
         if (!DisplayProbe.CanOpenWindow()) yield break;
-        foreach (var row in Rows("windowed", Windowed())) yield return row;
+        foreach (var row in Child("windowed")) yield return row;
+    }
+
+    /// <summary>Runs one kind in a fresh process and reads back its rows.</summary>
+    private static List<(string, double, string)> Child(string kind)
+    {
+        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this executable");
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(MemoryBench).Assembly.Location);
+        psi.ArgumentList.Add(ChildFlag);
+        psi.ArgumentList.Add(kind);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the child did not start");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var rows = new List<(string, double, string)>();
+        while (p.StandardOutput.ReadLine() is { } line)
+            if (line.Split('\t') is ["row", var figure, var value, var unit]) rows.Add((figure, double.Parse(value, System.Globalization.CultureInfo.InvariantCulture), unit));
+        p.WaitForExit();
+        if (p.ExitCode != 0 || rows.Count == 0) throw new InvalidOperationException($"the {kind} run exited with {p.ExitCode}");
+        return rows;
+    }
+
+    /// <summary>The child's side: one run, its rows on standard output.</summary>
+    public static int ChildMain(string[] args)
+    {
+        Dictionary<int, (double heap, double rss)> seen;
+        string kind = args.Length > 1 ? args[1] : "";
+        if (kind == "windowed") seen = Windowed();
+        else
+        {
+            using var game = new BenchGame(new AutoplayOptions { QuitWhenDone = false, WatchAds = true, Bouts = 0 });
+            seen = Play(game.Bot, game.Frame, () => game.Clock.Seconds);
+        }
+        foreach (var (figure, value, unit) in Rows(kind, seen))
+            Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"row\t{figure}\t{value}\t{unit}"));
+        return 0;
     }
 
     private static Dictionary<int, (double heap, double rss)> Windowed()
