@@ -10,12 +10,14 @@ namespace Ringspin.Bench;
 /// pushed back on every hit as the game's push rule does. Times the whole fixed-step physics work (sync in,
 /// Jitter step, write-back, report delivery) per 0.02 s step. Two extra runs: six tops crowding without
 /// push-back (rings overlapping most of the time, the worst case), and six tops with only the two tail
-/// segments enabled (what the game really asks of it).
+/// segments enabled (what the game really asks of it); then twelve tops with one and with twenty collidable
+/// segments per arm. Beside each, step for step in turn, the same world written straight against Jitter2
+/// (<see cref="BareJitterWorld"/>), so the engine's share shows as a ratio from one run.
 /// </summary>
 public sealed class PhysicsBench : IBench
 {
     public string Name => "physics";
-    public string Description => "physics step per 0.02 s with 1, 2, 4, 6 spinning tops of 40 segments";
+    public string Description => "physics step per 0.02 s with 1 to 12 spinning tops, beside the same world stepped by bare Jitter2";
 
     private const int Warmup = 200, Measured = 3000;
 
@@ -29,6 +31,8 @@ public sealed class PhysicsBench : IBench
             ("6 tops", 6, true, true),
             ("6 tops crowding, no push-back", 6, true, false),
             ("6 tops, tail segments only", 6, false, true),
+            ("12 tops, 1 collidable per arm", 12, false, true),
+            ("12 tops, 20 collidable per arm", 12, true, true),
         };
         Measure(6, true, true, 600); // warm the JIT so the first row is not paying for it
         foreach (var (label, tops, all, push) in runs)
@@ -36,9 +40,26 @@ public sealed class PhysicsBench : IBench
             var r = Measure(tops, all, push);
             yield return ($"{label}: median step", r.median, "ms");
             yield return ($"{label}: p99 step", r.p99, "ms");
+            yield return ($"{label}: bare Jitter2 median step", r.bareMedian, "ms");
+            yield return ($"{label}: bare Jitter2 p99 step", r.bareP99, "ms");
+            yield return ($"{label}: ours / bare (medians)", r.median / r.bareMedian, "x");
             yield return ($"{label}: contact reports per step", r.reports, "");
+            yield return ($"{label}: bare contact reports per step", r.bareReports, "");
             yield return ($"{label}: tops fallen off and put back", r.falls, "");
         }
+    }
+
+    /// <summary>The segments on each top: where each sits on the ring's model, and whether it collides.</summary>
+    private static List<(Vector3 at, bool solid)> Segments(bool allSegments)
+    {
+        var list = new List<(Vector3, bool)>();
+        for (int s = 0; s < 40; s++)
+        {
+            float r = 0.45f + (s % 20) * 0.04f;
+            float bend = (s % 20) * 0.03f;
+            list.Add((s < 20 ? new Vector3(r, 0, bend) : new Vector3(-r, 0, -bend), allSegments || s % 20 == 19));
+        }
+        return list;
     }
 
     /// <summary>Every hit pushes the top back from the contact, as the game's push rule does.</summary>
@@ -58,8 +79,11 @@ public sealed class PhysicsBench : IBench
         }
     }
 
-    private static (double median, double p99, double reports, int falls) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
+    private static (double median, double p99, double reports, int falls, double bareMedian, double bareP99, double bareReports) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
     {
+        var segments = Segments(allSegments);
+        using var bare = new BareJitterWorld(count, segments, pushBack);
+        var bareTimes = new double[measured];
         EngineRuntime.Boot(new ManualClock());
         Ringspin.Engine.Debug.ConsoleEnabled = false;
         var rng = new Random(7);
@@ -87,15 +111,13 @@ public sealed class PhysicsBench : IBench
             go.AddComponent<Pushback>().body = rb;
             var model = new GameObject("Model", go.transform);
             model.transform.localPosition = new Vector3(0, 0.1f, 0);
-            for (int s = 0; s < 40; s++)
+            for (int s = 0; s < segments.Count; s++)
             {
                 var seg = new GameObject("Seg" + s, model.transform) { tag = "WingEnemy" };
-                float r = 0.45f + (s % 20) * 0.04f;
-                float bend = (s % 20) * 0.03f;
-                seg.transform.localPosition = s < 20 ? new Vector3(r, 0, bend) : new Vector3(-r, 0, -bend);
+                seg.transform.localPosition = segments[s].at;
                 var sc = seg.AddComponent<SphereCollider>();
                 sc.radius = 0.06f;
-                sc.enabled = allSegments || s % 20 == 19;
+                sc.enabled = segments[s].solid;
             }
             bodies.Add(rb);
             models.Add(model.transform);
@@ -104,9 +126,10 @@ public sealed class PhysicsBench : IBench
         var world = Physics.EnsureWorld();
         var times = new double[measured];
         int falls = 0;
+        int bareReportsAtWarmup = 0;
         for (int step = 0; step < Warmup + measured; step++)
         {
-            if (step == Warmup) Pushback.Reports = 0;
+            if (step == Warmup) { Pushback.Reports = 0; bareReportsAtWarmup = bare.Reports; }
             // what the game does between steps: spin the rings, steer the tops at the middle
             foreach (var m in models) m.Rotate(0, 10f, 0);
             foreach (var rb in bodies)
@@ -121,8 +144,16 @@ public sealed class PhysicsBench : IBench
             world.DeliverReports();
             long dt = Stopwatch.GetTimestamp() - t0;
             if (step >= Warmup) times[step - Warmup] = dt * 1000.0 / Stopwatch.Frequency;
+
+            // the same step of the bare world, in turn, so both see the same moment of the machine
+            long b0 = Stopwatch.GetTimestamp();
+            bare.Step(TimeState.FixedStep);
+            long bdt = Stopwatch.GetTimestamp() - b0;
+            if (step >= Warmup) bareTimes[step - Warmup] = bdt * 1000.0 / Stopwatch.Frequency;
         }
         Array.Sort(times);
-        return (times[measured / 2], times[(int)(measured * 0.99)], Pushback.Reports / (double)measured, falls);
+        Array.Sort(bareTimes);
+        return (times[measured / 2], times[(int)(measured * 0.99)], Pushback.Reports / (double)measured, falls,
+            bareTimes[measured / 2], bareTimes[(int)(measured * 0.99)], (bare.Reports - bareReportsAtWarmup) / (double)measured);
     }
 }

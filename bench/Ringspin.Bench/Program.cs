@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowStartup.ChildFlag) return WindowStartup.ChildMain(args);
+        if (args.Length > 0 && args[0] == MemoryBench.ChildFlag) return MemoryBench.ChildMain(args);
         var benches = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .Select(t => (IBench)Activator.CreateInstance(t)!)

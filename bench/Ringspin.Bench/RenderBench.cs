@@ -30,8 +30,9 @@ public sealed class RenderBench : IBench
             var settings = new DesktopSettings
             {
                 WindowWidth = w, WindowHeight = h, TargetFps = 0, RememberWindow = false, Antialias = false,
-                FrameTimed = (f, d) =>
+                FrameTimed = t =>
                 {
+                    double f = t.GameMs, d = t.DrawMs;
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
                     if (frames++ >= Warmup) { total.Add(f + d); draw.Add(d); alloc.Add(bytes - lastBytes); }
                     lastBytes = bytes;

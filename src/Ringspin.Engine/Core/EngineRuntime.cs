@@ -62,7 +62,7 @@ public sealed partial class EngineRuntime
 
     internal void RegisterObject(GameObject go)
     {
-        go._scene = Scenes.ActiveIndex;
+        go._scene = Scenes.BuildingIndex >= 0 ? Scenes.BuildingIndex : Scenes.ActiveIndex;
         _objects.Add(go);
     }
 

@@ -39,6 +39,8 @@ public sealed class GameObject : EngineObject
         _transform.Attach(this);
         _components.Add(_transform);
         var rt = EngineRuntime.Current;
+        // a scene made ahead keeps its new roots under its holder until it loads
+        if (parent is null && !_isTemplate && rt.Scenes.StagingParent is { } staging) parent = staging;
         if (!_isTemplate) rt.RegisterObject(this);
         if (parent is not null && parent)
         {

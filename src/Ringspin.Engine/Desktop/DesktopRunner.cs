@@ -31,17 +31,17 @@ public static class DesktopRunner
             return ExitNoDisplay;
         }
 
-        var clock = new WallClock();
+        var manual = settings.FixedFrameSeconds is > 0 ? new ManualClock() : null;
+        IClock clock = manual is null ? new WallClock() : manual;
         var rt = EngineRuntime.Boot(clock);
         rt.Random.Reseed(options.Seed);
         Application.platform = RuntimePlatform.LinuxPlayer;
         var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
-        InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, options.WindowTitle);
+        // the interface font's glyphs are made while the window opens
+        FontLibrary.RasteriseAhead(Font.Default);
+        OpenWindow(settings, options.WindowTitle);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -68,6 +68,7 @@ public static class DesktopRunner
             var watch = new Stopwatch();
             while (true)
             {
+                manual?.Advance(settings.FixedFrameSeconds!.Value);
                 double now = clock.Seconds;
                 double dt = now - last;
                 last = now;
@@ -86,7 +87,7 @@ public static class DesktopRunner
                 if (lastFrame && options.ScreenshotPath is { } shot && !WriteScreenshot(shot)) exit = ExitScreenshot;
                 EndDrawing();
                 double drawMs = watch.Elapsed.TotalMilliseconds;
-                settings.FrameTimed?.Invoke(frameMs, drawMs);
+                settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, renderer.MeshDrawCalls));
                 input.Sample();
                 frame++;
                 if (lastFrame) break;
@@ -135,6 +136,41 @@ public static class DesktopRunner
             CloseWindow();
         }
         return exit != 0 ? exit : Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Opens the window with antialiasing as asked, or as the player chose for this renderer. The renderer
+    /// is known only once a window is open: the one seen last time decides, and on a first start (or a
+    /// new renderer) a window opened the wrong way is opened again at once, before anything is drawn.
+    /// </summary>
+    private static void OpenWindow(DesktopSettings settings, string title)
+    {
+        // a window told what to do leaves the preferences alone
+        var mode = settings.Antialias is null ? Antialiasing.Mode : AntialiasMode.Auto;
+        var seen = settings.Antialias is null ? PlayerPrefs.GetString(Antialiasing.RendererKey, "") : "";
+        bool aa = settings.Antialias ?? Antialiasing.Wanted(mode, seen.Length > 0 ? seen : null);
+        Init(aa);
+        var renderer = GlRenderer.Name();
+        if (settings.Antialias is null && renderer is not null)
+        {
+            PlayerPrefs.SetString(Antialiasing.RendererKey, renderer);
+            if (Antialiasing.Wanted(mode, renderer) != aa)
+            {
+                CloseWindow();
+                Init(aa = !aa);
+            }
+        }
+        Antialiasing.Active = aa;
+        Antialiasing.Renderer = renderer;
+        Debug.Log($"graphics: {renderer ?? "renderer unknown"}; antialiasing {(aa ? "on" : "off")}{(settings.Antialias is null ? $" ({mode.ToString().ToLowerInvariant()})" : "")}");
+
+        void Init(bool antialias)
+        {
+            var flags = ConfigFlags.ResizableWindow;
+            if (antialias) flags |= ConfigFlags.Msaa4xHint;
+            SetConfigFlags(flags);
+            InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, title);
+        }
     }
 
     // without a sound card this logs one line and the game runs silent

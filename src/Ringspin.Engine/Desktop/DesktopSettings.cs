@@ -12,14 +12,17 @@ internal sealed record DesktopSettings
     /// <summary>Frames per second to pace to; 0 runs as fast as it can (benches).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Each frame moves game time on by this much rather than by the wall clock (a bench playing many bouts fast).</summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Keep the window's size and place in the preferences between runs.</summary>
     public bool RememberWindow { get; init; } = true;
 
-    /// <summary>Smooth the edges of 3D shapes (4× multisampling).</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>Smooth the edges of 3D shapes (4× multisampling); null: as the player chose, see <see cref="Antialiasing"/>.</summary>
+    public bool? Antialias { get; init; }
 
-    /// <summary>Told after each frame: milliseconds spent in the game frame and in drawing.</summary>
-    public Action<double, double>? FrameTimed { get; init; }
+    /// <summary>Told after each frame: milliseconds spent in the game frame and in drawing, and the mesh draws made.</summary>
+    public Action<FrameTiming>? FrameTimed { get; init; }
 
     /// <summary>Called once a frame after the game frame and before drawing, with the frame number (tests resize the window).</summary>
     public Action<long>? BeforeDraw { get; init; }

@@ -48,6 +48,7 @@ public sealed partial class EngineRuntime
         }
 
         FlushDestroyQueue();
+        Scenes.StepPrepared();
         Scenes.ApplyPending();
         FrameEnded?.Invoke();
     }

@@ -52,6 +52,18 @@ public static class Resources
         return FindContentFile(path, typeof(T) == typeof(TextAsset)) is not null;
     }
 
+    /// <summary>
+    /// Forgets what was loaded from a path (as any type): its memory is freed once nothing else refers to it,
+    /// and the next load builds or reads it again.
+    /// </summary>
+    public static void Unload(string path)
+    {
+        List<(string, Type)>? gone = null;
+        foreach (var key in Cache.Keys)
+            if (key.Item1 == path) (gone ??= new()).Add(key);
+        if (gone is not null) foreach (var key in gone) Cache.Remove(key);
+    }
+
     /// <summary>Drops the cache (not the registrations); the next load builds or reads again.</summary>
     public static void UnloadUnusedAssets() => Cache.Clear();
 

@@ -68,7 +68,9 @@ public sealed class Canvas : Behaviour
         float band = MathF.Max(0, _bandHeight);
         var size = new Vector2(Screen.width, Screen.height + band);
         var centre = new Vector2(Screen.width / 2f, (Screen.height - band) / 2f);
-        if (rt.parent is not null) return;
+        // inside another rect it is laid out by that rect; under a plain object (a screen holder, a scene
+        // being made ahead) it still covers the screen
+        if (rt.parent is RectTransform) return;
         if (rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.Zero) { rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero; }
         if (rt.pivot != new Vector2(0.5f)) rt.pivot = new Vector2(0.5f);
         if (rt.sizeDelta != size) rt.sizeDelta = size;

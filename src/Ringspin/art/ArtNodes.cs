@@ -26,6 +26,9 @@ public static class ArtNodes
     /// <summary>Lit, coloured by its vertices.</summary>
     public static Material Lit(float metallic = 0f, string name = "") => new(Color.white) { metallic = metallic, name = name };
 
+    /// <summary>Lit per vertex: for large surfaces that fill much of the screen (grounds, floors), where it looks the same for less.</summary>
+    public static Material VertexLit(float metallic = 0f, string name = "") => new(Color.white, ShaderKind.VertexLit) { metallic = metallic, name = name };
+
     /// <summary>Full brightness whatever the light: glowing inlays, markers.</summary>
     public static Material Unlit(Color tint, string name = "") => new(tint, ShaderKind.Unlit) { name = name };
 

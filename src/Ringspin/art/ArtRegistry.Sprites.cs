@@ -42,6 +42,24 @@ public static partial class ArtRegistry
     private static void RegisterSprite(string path, Func<Sprite> paint) =>
         Register(path, () => Painted.GetOrAdd(path, _ => paint()));
 
+    // a level picture is over a megabyte and a run shows them all in turn: only the last few are kept
+    private const int LevelPicturesKept = 3;
+    private static readonly List<(string path, Sprite sprite)> RecentLevelPictures = new();
+
+    private static void RegisterLevelPicture(string path, Func<Sprite> paint) =>
+        Register(path, () =>
+        {
+            lock (RecentLevelPictures)
+            {
+                int i = RecentLevelPictures.FindIndex(p => p.path == path);
+                var hit = i >= 0 ? RecentLevelPictures[i] : (path, paint());
+                if (i >= 0) RecentLevelPictures.RemoveAt(i);
+                RecentLevelPictures.Add(hit);
+                if (RecentLevelPictures.Count > LevelPicturesKept) RecentLevelPictures.RemoveAt(0);
+                return hit.Item2;
+            }
+        });
+
     private static void RegisterSprites()
     {
         for (int id = 0; id < TopCount; id++)
@@ -80,7 +98,7 @@ public static partial class ArtRegistry
         for (int id = 1; id <= StageCount; id++)
         {
             int k = id;
-            RegisterSprite(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
+            RegisterLevelPicture(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
         }
         Register(CoinTemplate.Path, CoinTemplate.Build);
     }

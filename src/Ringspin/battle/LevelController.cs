@@ -54,14 +54,7 @@ public class LevelController : SingletonBase<LevelController>
         DevTemplates.RegisterMissingStages(this);
     }
 
-    public int LevelIndex
-    {
-        get
-        {
-            int i = PlayerData.Instance.CurLevel % StageCount;
-            return i == 0 ? StageCount : i;
-        }
-    }
+    public int LevelIndex => IndexOf(PlayerData.Instance.CurLevel);
 
     public static int LeagueOf(int level) => (level - 1) / 3 + 1;
 
@@ -112,7 +105,10 @@ public class LevelController : SingletonBase<LevelController>
     {
         int index = LevelIndex;
         if (!sp_LevelImgDict.TryGetValue(index, out var sp))
+        {
             sp_LevelImgDict[index] = sp = Resources.Load<Sprite>("LevelImg/" + StageName(index));
+            TrimStageCaches();
+        }
         return sp;
     }
 
@@ -132,10 +128,55 @@ public class LevelController : SingletonBase<LevelController>
         }
     }
 
-    private static GameObject? Cached<TKey>(Dictionary<TKey, GameObject?> cache, TKey key, string path) where TKey : notnull
+    private GameObject? Cached<TKey>(Dictionary<TKey, GameObject?> cache, TKey key, string path) where TKey : notnull
     {
-        if (!cache.TryGetValue(key, out var t) || t is null || !t) cache[key] = t = Resources.Load<GameObject>(path);
+        if (!cache.TryGetValue(key, out var t) || t is null || !t)
+        {
+            cache[key] = t = Resources.Load<GameObject>(path);
+            TrimStageCaches();
+        }
         return t;
+    }
+
+    /// <summary>
+    /// The stage templates, backgrounds and level pictures kept are those of the current and the next stage:
+    /// a run visits stage after stage, and keeping them all made memory grow with every one. What leaves is
+    /// forgotten by the resource cache too (a level picture also loads its stage and background there),
+    /// unless a kept stage uses the same path (a background serves many stages), and is made again if its
+    /// stage comes round.
+    /// </summary>
+    private void TrimStageCaches()
+    {
+        int now = LevelIndex, next = IndexOf(PlayerData.Instance.CurLevel + 1);
+        var gone = new HashSet<int>();
+        Trim(prefab_LevelDict, now, next, gone);
+        Trim(prefab_LevelBgDict, now, next, gone);
+        Trim(sp_LevelImgDict, now, next, gone);
+        if (gone.Count == 0) return;
+        var kept = new HashSet<string>(StagePaths(now).Concat(StagePaths(next)), StringComparer.Ordinal);
+        foreach (var index in gone)
+            foreach (var path in StagePaths(index))
+                if (!kept.Contains(path)) Resources.Unload(path);
+    }
+
+    private IEnumerable<string> StagePaths(int index)
+    {
+        yield return "Level/" + StageName(index);
+        yield return "LevelImg/" + StageName(index);
+        if (m_LevelBgPrefabPathDict.TryGetValue(index, out var bg)) yield return "Stages/" + bg;
+    }
+
+    private static void Trim<T>(Dictionary<int, T?> cache, int now, int next, HashSet<int> gone) where T : class
+    {
+        foreach (var index in cache.Keys)
+            if (index != now && index != next) gone.Add(index);
+        foreach (var index in gone) cache.Remove(index);
+    }
+
+    private static int IndexOf(int level)
+    {
+        int i = level % StageCount;
+        return i == 0 ? StageCount : i;
     }
 
     public void LoadLevel() => BuildLevel(null, false);

@@ -16,6 +16,9 @@ public static class DrawPadBuilder
     /// <summary>The pen's world sits far off the arena so its polyline never shows in the battle.</summary>
     public static readonly Vector3 PenWorldOrigin = new(-3000, 0, 0);
 
+    /// <summary>The layer of the pen's stroke: only the pen's camera draws it, and it draws nothing else.</summary>
+    public const int PenLayer = 9;
+
     /// <summary>The default pad: the lower part of the screen, leaving the upper two thirds for steering.</summary>
     public static (float x, float y, float w, float h) DefaultRect => (40, 40, 460, 260);
 
@@ -23,7 +26,8 @@ public static class DrawPadBuilder
     {
         var pad = new GameObject("DrawCanvas", parent);
         var canvas = pad.AddComponent<DrawCanvas>();
-        var pen = new GameObject("Pen", pad.transform);
+        LayerMask.DefineLayer(PenLayer, "Pen");
+        var pen = new GameObject("Pen", pad.transform) { layer = PenLayer };
         var line = pen.AddComponent<LineRenderer>();
         line.startWidth = 0.1f;
         line.endWidth = 0.6f;
@@ -45,6 +49,7 @@ public static class DrawPadBuilder
         cam.clearFlags = CameraClearFlags.Depth;
         cam.renderOverUI = true;
         cam.depth = 10;
+        cam.cullingMask = 1 << PenLayer;
         drawPen.uiCamera = cam;
 
         canvas.rect_Pos1 = Marker("rect_Pos1", camGo.transform, cam, x, y);

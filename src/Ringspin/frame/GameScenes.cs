@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ringspin.Frame;
 
 /// <summary>The two scenes of the game, built in code: the start screen (0) and the game scene (1).</summary>
@@ -21,15 +23,21 @@ public static class GameScenes
         UIStartPanel.Create(canvas.transform);
     }
 
-    private static void BuildGameScene()
+    /// <summary>
+    /// The game scene in steps, so the start screen can make it ahead a step a frame (the objects wake only
+    /// when the scene loads). It opens by filling the caches the home screen reads on its first frame.
+    /// </summary>
+    private static IEnumerable BuildGameScene()
     {
+        foreach (var _ in WarmCaches()) yield return null;
+
         // creation order matters: the screen holder, pools and sound facade exist before GameController wakes
         var uiRoot = new GameObject("UIManager");
         var canvas = Canvas.Create("Canvas");
         canvas.transform.SetParent(uiRoot.transform, false);
         var ui = uiRoot.AddComponent<UIManager>();
         ui.canvas = canvas.gameObject;
-        ScreenBuilder.BuildAll(ui, canvas.transform);
+        foreach (var _ in ScreenBuilder.BuildSteps(ui, canvas.transform)) yield return null;
 
         new GameObject("PoolManager").AddComponent<PoolManager>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
@@ -45,6 +53,36 @@ public static class GameScenes
         SaveNotice.Create(canvas.transform);
     }
 
+    /// <summary>
+    /// Content the game scene's first frames load, one piece a step: tables, the pooled templates, the normal
+    /// tops' pictures (the bracket and the buttons show them) and the first level's stage and picture. None
+    /// of it is the save record, which is first read when the scene loads.
+    /// </summary>
+    private static IEnumerable WarmCaches()
+    {
+        _ = GameData.Instance;
+        yield return null;
+        Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
+        Resources.Load<ChallengeConfig_DataConfig>(ChallengeConfig_DataConfig.ResourcePath);
+        yield return null;
+        foreach (var path in new[] { "Effect/VFX_Hit", "Effect/VFX_FlashingRedHHexagon", "Effect/VFX_FlashingWhiteHHexagon", "Coin" })
+            Resources.Load<GameObject>(path);
+        yield return null;
+        for (int id = 0; id < 9; id++)
+        {
+            Resources.Load<Sprite>(ArtRegistry.TopIconPrefix + id);
+            yield return null;
+        }
+        var levels = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath)?.LevelConfig_DefaultConfigList;
+        if (levels?.FindIndex(r => r.id == 1) is >= 0 and var i)
+        {
+            Resources.Load<GameObject>("Stages/" + levels[i].bgName);
+            Resources.Load<GameObject>("Level/" + levels[i].name);
+            yield return null;
+            Resources.Load<Sprite>("LevelImg/" + levels[i].name);
+        }
+    }
+
     private static void BuildBattleCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -52,6 +90,7 @@ public static class GameScenes
         // the battle screen gives this camera the part of the screen above its control deck (about
         // 540 x 574); this is wide enough that the largest arena (about 13.6 across) fits there, centred
         cam.fieldOfView = 48f;
+        cam.cullingMask = ~(1 << DrawPadBuilder.PenLayer);
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#1B2A4A");
         go.transform.position = new Vector3(0, 16, -10.5f);

@@ -47,6 +47,8 @@ public class UIStartPanel : MonoBehaviour
 
     protected override void Start()
     {
+        // the game scene is made while this screen shows, so home is ready the moment it loads
+        SceneManager.PrepareScene(GameScenes.Game);
         StartCoroutine(LoadGameScene());
         img_Loading?.DOFillAmount(1f, ShowSeconds).SetEase(Ease.Linear);
     }

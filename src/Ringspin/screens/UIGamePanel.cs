@@ -61,7 +61,7 @@ public class UIGamePanel : BasePanel
         _setUp = true;
         btn_Skill?.onClick.AddListener(BtnOnClick_Skill);
         // the pad's hit area is the pen's drawing area, laid out from the same rectangle as the pad (see the layout)
-        RT = new RenderTexture(Screen.width, Screen.height, 0);
+        RT = new RenderTexture(Screen.width, Screen.height, 0) { drawnInPlace = true };
         if (camRT is not null) camRT.targetTexture = RT;
         if (rawImage is not null) rawImage.texture = RT;
     }

@@ -60,7 +60,8 @@ public static class UIGamePanelLayout
         p.CanvansText.color = p.CanvansText.color.WithAlpha(PadCaptionAlpha);
 
         // the stroke: the pen's camera films its far-off world into a screen-sized picture shown here, so the
-        // stroke sits in the screen's own layers (under the hand and marks, under any screen opened above)
+        // stroke sits in the screen's own layers (under the hand and marks, under any screen opened above);
+        // the picture is drawn in place, so the camera draws the stroke's few quads right here and nothing else
         var stroke = UiKit.Fill(root, "rawImage").gameObject.AddComponent<RawImage>();
         stroke.raycastTarget = false;
         p.rawImage = stroke;
@@ -71,7 +72,6 @@ public static class UIGamePanelLayout
             cam.renderOverUI = false;
             cam.clearFlags = CameraClearFlags.SolidColor;
             cam.backgroundColor = new Color(0, 0, 0, 0);
-            cam.cullingMask = 1 << LayerMask.Default;
             cam.depth = -20;
             p.camRT = cam;
         }

@@ -76,4 +76,79 @@ public class SceneTests : EngineFixture
         Assert.NotNull(GameObject.Find("LoadingRoot"));
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("build index 7"));
     }
+
+    /// <summary>A scene in three steps: two roots with probes, then one more root whose probe sits on an object switched off and on while it is made.</summary>
+    private static System.Collections.IEnumerable Stepped()
+    {
+        var first = new GameObject("First");
+        first.AddComponent<Probe>();
+        new GameObject("FirstChild", first.transform).AddComponent<Probe>();
+        yield return null;
+        new GameObject("Second").AddComponent<Probe>();
+        yield return null;
+        var third = new GameObject("Third");
+        third.SetActive(false);
+        third.AddComponent<Probe>();
+        third.SetActive(true);
+    }
+
+    private void LoadAfterPreparing(int framesPrepared)
+    {
+        Runtime.Scenes.Register(2, "Stepped", Stepped);
+        Runtime.Scenes.LoadNow(0);
+        SceneManager.PrepareScene(2);
+        Step(framesPrepared);
+        // nothing of it wakes, updates, shows or takes part before the load
+        Assert.DoesNotContain(Probe.Journal, e => e.StartsWith("First", StringComparison.Ordinal) || e.StartsWith("Second", StringComparison.Ordinal) || e.StartsWith("Third", StringComparison.Ordinal));
+        Assert.Null(GameObject.Find("First"));
+        Assert.Equal(0, SceneManager.activeSceneIndex);
+        Probe.Journal.Clear();
+        SceneManager.LoadScene(2);
+        Step();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_scene_made_ahead_wakes_only_at_its_load_in_the_order_it_was_made_however_far_it_got(int framesPrepared)
+    {
+        Probe.JournalFrames = false;
+        LoadAfterPreparing(framesPrepared);
+        Assert.Equal(2, SceneManager.activeSceneIndex);
+        Assert.False(GameObject.Find("LoadingRoot"));
+        Assert.Equal("First.Awake FirstChild.Awake Second.Awake Third.Awake", Probe.Read("Awake"));
+        Assert.Equal(new[] { "First", "Second", "Third" }, Runtime.Roots.Select(r => r.name));
+        Assert.True(GameObject.Find("Third")!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_step_made_ahead_runs_once_a_frame_and_the_scene_is_ready_after_its_last()
+    {
+        Runtime.Scenes.Register(2, "Stepped", Stepped);
+        Runtime.Scenes.LoadNow(0);
+        SceneManager.PrepareScene(2);
+        Step(2);
+        Assert.False(Runtime.Scenes.IsPrepared(2));
+        Step();
+        Assert.True(Runtime.Scenes.IsPrepared(2));
+        // asking again changes nothing
+        SceneManager.PrepareScene(2);
+        Assert.True(Runtime.Scenes.IsPrepared(2));
+    }
+
+    [Fact]
+    public void Loading_another_scene_drops_the_one_made_ahead_with_a_warning()
+    {
+        Runtime.Scenes.Register(2, "Stepped", Stepped);
+        Runtime.Scenes.LoadNow(0);
+        SceneManager.PrepareScene(2);
+        Step(3);
+        SceneManager.LoadScene(1);
+        Step();
+        Assert.Equal(1, SceneManager.activeSceneIndex);
+        Assert.Equal(new[] { "MainRoot" }, Runtime.Roots.Select(r => r.name));
+        Assert.DoesNotContain(Probe.Journal, e => e.StartsWith("First", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("scene 2 was being prepared"));
+    }
 }

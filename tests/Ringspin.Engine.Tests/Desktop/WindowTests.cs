@@ -33,7 +33,9 @@ public class WindowTests : IDisposable
     /// <summary>
     /// A camera in the default pose (at -z looking along +z) with a red box on its right (+x), a green one
     /// above, a white box in the middle in front of a larger purple one further along +z; a yellow
-    /// interface square in the lower-left corner, a label, and a cyan model drawn over a grey panel.
+    /// interface square in the lower-left corner, a label, and a cyan model drawn over a grey panel; two
+    /// strokes filmed by pen cameras, one through a render texture and one drawn in place, which a blue
+    /// square drawn after it partly covers.
     /// </summary>
     private static void Scene()
     {
@@ -93,6 +95,30 @@ public class WindowTests : IDisposable
         raw.texture = pen.targetTexture;
         raw.raycastTarget = false;
         raw.transform.SetAsFirstSibling();
+
+        // the same way drawn in place: the camera draws where the image stands in the interface's order
+        const int liveLayer = 10;
+        LayerMask.DefineLayer(liveLayer, "LivePen");
+        cam.cullingMask &= ~(1 << liveLayer);
+        var livePen = new GameObject("LivePenCamera").AddComponent<Camera>();
+        livePen.transform.position = new Vector3(0, 0, -80);
+        livePen.orthographic = true;
+        livePen.farClipPlane = 20;
+        livePen.clearFlags = CameraClearFlags.SolidColor;
+        livePen.backgroundColor = Color.clear;
+        livePen.cullingMask = 1 << liveLayer;
+        livePen.targetTexture = new RenderTexture(Screen.width, Screen.height, 0) { drawnInPlace = true };
+        var liveLine = new GameObject("LiveStroke") { layer = liveLayer }.AddComponent<LineRenderer>();
+        liveLine.startWidth = liveLine.endWidth = 0.1f;
+        liveLine.startColor = liveLine.endColor = new Color(1, 0, 1);
+        liveLine.SetPositions(new[] { livePen.ScreenToWorldPoint(new Vector3(60, 400, livePen.farClipPlane)), livePen.ScreenToWorldPoint(new Vector3(200, 400, livePen.farClipPlane)) });
+        var live = new GameObject("LivePenImage", canvas.transform, typeof(RectTransform)).AddComponent<RawImage>();
+        live.rectTransform.Stretch();
+        live.texture = livePen.targetTexture;
+        live.raycastTarget = false;
+        var cover = new GameObject("Cover", canvas.transform, typeof(RectTransform)).AddComponent<Image>();
+        Place(cover.rectTransform, new Vector2(180, 400), new Vector2(40, 40));
+        cover.color = Color.blue;
     }
 
     private static MeshRenderer Box(string name, Vector3 at, Color color, float size)
@@ -144,6 +170,9 @@ public class WindowTests : IDisposable
                 Assert.True(IsYellow(At(50, 50)), $"{w}x{h}: corner image {At(50, 50)}");
                 Assert.True(IsOrange(At(130, 300)), $"{w}x{h}: the stroke through the render texture {At(130, 300)}");
                 Assert.True(IsSky(At(130, 330)) && IsSky(At(230, 300)), $"{w}x{h}: around the stroke {At(130, 330)} {At(230, 300)}");
+                Assert.True(IsMagenta(At(100, 400)), $"{w}x{h}: the stroke drawn in place {At(100, 400)}");
+                Assert.True(IsBlue(At(185, 400)), $"{w}x{h}: the square drawn after it covers it {At(185, 400)}");
+                Assert.True(IsSky(At(100, 430)) && IsSky(At(40, 400)), $"{w}x{h}: around the stroke drawn in place {At(100, 430)} {At(40, 400)}");
                 Assert.True(IsGrey(At(375, 60)), $"{w}x{h}: panel {At(375, 60)}");
                 Assert.True(IsCyan(At(440, 120)), $"{w}x{h}: model over the panel {At(440, 120)}");
                 // the Chinese font loaded (a failed load falls back to an ASCII font drawing '?'), and the label drew
@@ -208,6 +237,8 @@ public class WindowTests : IDisposable
     private static bool IsYellow(RlColor c) => c.R > 200 && c.G > 200 && c.B < 60;
     private static bool IsGrey(RlColor c) => Math.Abs(c.R - 128) < 20 && Math.Abs(c.G - 128) < 20 && Math.Abs(c.B - 128) < 20;
     private static bool IsCyan(RlColor c) => c.R < 60 && c.G > 200 && c.B > 200;
+    private static bool IsMagenta(RlColor c) => c.R > 200 && c.G < 60 && c.B > 200;
+    private static bool IsBlue(RlColor c) => c.R < 40 && c.G < 40 && c.B > 200;
     private static bool IsSky(RlColor c) => c.R < 50 && c.G < 50 && c.B > 60 && c.B < 100;
 
     private sealed class InputProbe : MonoBehaviour

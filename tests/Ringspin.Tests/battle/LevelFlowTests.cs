@@ -252,4 +252,45 @@ public class LevelFlowTests : BattleFixture
         Assert.Equal(default, Level.playerController!.LastCollideTimeStamp);
         Assert.False(Level.playerController!.m_IsDie);
     }
+
+    /// <summary>Plays stage after stage the way a run goes: the level's picture on the home screen, then its bout, then cleared.</summary>
+    private void VisitStage(int level)
+    {
+        Save.CurLevel = level;
+        Level.LoadLevelImg();
+        Level.LoadLevel();
+        Level.CleanGarbage();
+    }
+
+    [Fact]
+    public void Stage_caches_keep_only_the_current_and_next_stage_and_a_stage_that_comes_round_is_built_again()
+    {
+        VisitStage(1);
+        var firstStage = Level.prefab_LevelDict[1];
+        for (int level = 2; level <= 5; level++) VisitStage(level);
+
+        foreach (var cache in new IEnumerable<int>[] { Level.prefab_LevelDict.Keys, Level.prefab_LevelBgDict.Keys, Level.sp_LevelImgDict.Keys })
+            Assert.Subset(new HashSet<int> { 5, 6 }, cache.ToHashSet());
+        // stages 4 and 5 share a world: the background kept for 5 is the one 4 loaded, not a new copy
+        var background = Level.prefab_LevelBgDict[5];
+        VisitStage(6);
+        Assert.Same(background, Level.prefab_LevelBgDict[6]);
+
+        Save.CurLevel = 1;
+        Level.LoadLevel();
+        Assert.NotSame(firstStage, Level.prefab_LevelDict[1]);
+        Assert.True(Level.prefab_LevelDict[1]);
+        Assert.Equal(2, Level.m_SpawnPosList.Count);
+    }
+
+    [Fact]
+    public void Memory_does_not_grow_with_the_stages_a_run_has_seen()
+    {
+        for (int level = 1; level <= 4; level++) VisitStage(level);
+        long early = GC.GetTotalMemory(forceFullCollection: true);
+        for (int level = 5; level <= 16; level++) VisitStage(level);
+        long late = GC.GetTotalMemory(forceFullCollection: true);
+        // a stage's template, background and picture came to over a megabyte, and twelve more were kept
+        Assert.True(late - early < 4_000_000, $"the heap grew by {(late - early) / 1e6:0.0} MB over twelve more stages");
+    }
 }

@@ -25,6 +25,29 @@ public class GameFrameTests : GameFixture
     }
 
     [Fact]
+    public void The_game_scene_is_made_while_the_start_screen_shows_but_wakes_and_reads_the_save_only_when_it_loads()
+    {
+        File.WriteAllText(DataFile("PlayerData"), "not json at all");
+        GameBoot.Boot();
+        StepSeconds(2.9);
+        Assert.True(Runtime.Scenes.IsPrepared(GameScenes.Game), "three seconds are enough to make the whole scene ahead");
+        // a static left by an earlier runtime reads as destroyed
+        Assert.False(UIManager.Instance is { } ui && ui, "the screen holder woke early");
+        Assert.False(GameController.Instance is { } gc && gc, "the game controller woke early");
+        Assert.Null(GameObject.Find("UIHomePanel"));
+        Assert.False(Log.Contains("PlayerData:"), string.Join(" | ", Log.Messages));
+        // making it ahead asks for nothing that is not there
+        Assert.DoesNotContain(Log.Entries, e => e.Level != LogLevel.Info);
+
+        StepSeconds(0.2);
+        Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
+        Assert.True(Log.Contains("PlayerData: the saved file is unreadable"), string.Join(" | ", Log.Messages));
+        Step();
+        Assert.True(UIManager.Instance!.uIHomePanel.m_IsShowing);
+        Assert.Equal(0, EngineRuntime.UnhandledExceptions);
+    }
+
+    [Fact]
     public void Paused_time_holds_the_start_screen()
     {
         GameBoot.Boot();

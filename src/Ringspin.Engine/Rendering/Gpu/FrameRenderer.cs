@@ -12,7 +12,7 @@ namespace Ringspin.Engine;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GpuCache _gpu = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShaders _shaders = new();
     private readonly FontLibrary _fonts = new();
     private readonly SweepShader _sweep = new();
     private readonly SceneRenderer _scene;
@@ -23,9 +23,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _scene = new SceneRenderer(_gpu, _shader);
-        _ui = new UiPainter(_gpu, _fonts, _sweep);
-        if (!_shader.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
+        _scene = new SceneRenderer(_gpu, _shaders);
+        _ui = new UiPainter(_gpu, _fonts, _sweep) { InPlace = DrawInPlace };
+        if (!_shaders.Plain.IsValid) Debug.LogError("the lit shader did not compile; meshes draw with raylib's default shader");
     }
 
     /// <summary>Colour of the bars beside or above the logical screen.</summary>
@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
 
         foreach (var cam in _cams)
         {
-            if (cam.targetTexture is not { IsReleased: false } rtex) continue;
+            if (cam.targetTexture is not { IsReleased: false, drawnInPlace: false } rtex) continue;
             var target = _gpu.Target(rtex, box.Scale);
             BeginTextureMode(target);
             _scene.InvalidateBlend();
@@ -87,6 +87,25 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Paint(_overlay, box);
         Rlgl.DrawRenderBatchActive();
         _gpu.EndFrame();
+    }
+
+    /// <summary>
+    /// The cameras drawing into <paramref name="texture"/> draw where a raw image shows it: into the window
+    /// rectangle <paramref name="at"/> (window pixels, top-left origin), over what the interface has drawn so far.
+    /// </summary>
+    private void DrawInPlace(RenderTexture texture, Rect at)
+    {
+        int winW = GetRenderWidth(), winH = GetRenderHeight();
+        foreach (var cam in _cams)
+        {
+            if (!ReferenceEquals(cam.targetTexture, texture)) continue;
+            var r = cam.rect;
+            float x0 = Math.Clamp(r.xMin, 0, 1), x1 = Math.Clamp(r.xMax, 0, 1), y0 = Math.Clamp(r.yMin, 0, 1), y1 = Math.Clamp(r.yMax, 0, 1);
+            int x = (int)MathF.Round(at.x + x0 * at.width), w = (int)MathF.Round(at.x + x1 * at.width) - x;
+            int yTop = (int)MathF.Round(at.y + (1 - y1) * at.height), h = (int)MathF.Round(at.y + (1 - y0) * at.height) - yTop;
+            _scene.InvalidateBlend();
+            _scene.Render(cam, new SceneRenderer.Viewport(x, winH - yTop - h, w, h, winW, winH), Mask(cam), intoTexture: false, overUi: true);
+        }
     }
 
     private const int PreviewBit = 1 << LayerMask.Preview;
@@ -132,6 +151,6 @@ internal sealed class FrameRenderer : IDisposable
         _fonts.Dispose();
         _sweep.Dispose();
         _gpu.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 }

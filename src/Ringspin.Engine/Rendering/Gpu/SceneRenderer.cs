@@ -1,32 +1,35 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ringspin.Engine;
 
 /// <summary>
-/// Draws what one camera sees into the current target: opaque meshes, blob shadows, see-through and glowing
-/// meshes (far to near), polylines and effect particles. The engine's world is left-handed (+z forward);
-/// the camera's own matrices map it straight to clip space, and because that mirrors the winding raylib
-/// expects, the pass culls GL's front faces.
+/// Draws what one camera sees into the current target: opaque meshes (alike ones together), blob shadows,
+/// see-through and glowing meshes (far to near), polylines and effect particles. Meshes whose bounds lie
+/// outside the view are left out. The engine's world is left-handed (+z forward); the camera's own matrices
+/// map it straight to clip space, and because that mirrors the winding raylib expects, the pass culls GL's
+/// front faces.
 /// </summary>
 internal sealed unsafe class SceneRenderer
 {
     private readonly GpuCache _gpu;
-    private readonly LitShader _shader;
-    private readonly List<(MeshRenderer r, Mesh mesh, float depth)> _opaque = new();
+    private readonly LitShaders _shaders;
+    private readonly MeshBatches _batches;
     private readonly List<(MeshRenderer r, Mesh mesh, float depth)> _blended = new();
+    private readonly List<(Vector3 min, Vector3 max)> _casters = new();
     private readonly List<LineRenderer> _lines = new();
+    private Frustum _frustum;
 
-    public SceneRenderer(GpuCache gpu, LitShader shader)
+    public SceneRenderer(GpuCache gpu, LitShaders shaders)
     {
         _gpu = gpu;
-        _shader = shader;
+        _shaders = shaders;
+        _batches = new MeshBatches(gpu, shaders);
     }
 
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => _batches.DrawCalls;
 
-    public void ResetStats() => DrawCalls = 0;
+    public void ResetStats() => _batches.DrawCalls = 0;
 
     /// <summary>A rectangle of the current target in GL pixels (origin lower left).</summary>
     public readonly record struct Viewport(int X, int Y, int W, int H, int TargetW, int TargetH);
@@ -40,12 +43,12 @@ internal sealed unsafe class SceneRenderer
         Begin3D(cam, vp);
         var blend = intoTexture ? Blend.PremultipliedAlpha : Blend.Alpha;
         SetBlend(blend);
-        _shader.SetScene(cam.transform.position);
-        Collect(cam, layerMask);
+        _shaders.BeginPass(cam.transform.position);
+        Collect(cam, vp, layerMask);
 
         Rlgl.EnableDepthMask();
-        foreach (var (r, mesh, _) in _opaque) DrawMesh(r, mesh);
-        DrawShadows(cam, layerMask);
+        _batches.DrawAll();
+        DrawShadows();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -53,7 +56,7 @@ internal sealed unsafe class SceneRenderer
         {
             bool glow = r.DrawMaterial?.shader == ShaderKind.Glow;
             SetBlend(glow ? (intoTexture ? Blend.PremultipliedAdd : Blend.Add) : blend);
-            DrawMesh(r, mesh);
+            _batches.DrawOne(mesh, r.DrawMaterial, r.transform.localToWorldMatrix);
         }
         SetBlend(blend);
         DrawLines(cam, intoTexture, blend);
@@ -123,21 +126,29 @@ internal sealed unsafe class SceneRenderer
         Rlgl.Viewport(0, 0, vp.TargetW, vp.TargetH);
     }
 
-    private void Collect(Camera cam, int mask)
+    private void Collect(Camera cam, Viewport vp, int mask)
     {
-        _opaque.Clear();
+        _batches.Clear();
         _blended.Clear();
+        _casters.Clear();
         _lines.Clear();
         var view = cam.ViewMatrix;
+        _frustum = new Frustum(view * cam.Projection(vp.W / (float)vp.H));
+        bool cull = RenderSwitches.Culling;
+        var eye = cam.transform.position;
         foreach (var r in RenderRegistry.Renderers)
         {
             if (!r || !r.VisibleTo(mask)) continue;
             if (r is LineRenderer lr) { if (lr.positionCount >= 2) _lines.Add(lr); continue; }
             if (r is not MeshRenderer mr || mr.Mesh is not { } mesh) continue;
+            var (lo, hi) = mr.bounds;
+            // a caster out of view may still throw its blob into it
+            if (mr.castShadows) _casters.Add((lo, hi));
+            if (cull && !_frustum.Overlaps(lo, hi)) continue;
             var m = mr.DrawMaterial;
-            float depth = Vector3.Transform(mr.transform.position, view).Z;
-            if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f)) _blended.Add((mr, mesh, depth));
-            else _opaque.Add((mr, mesh, depth));
+            if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f))
+                _blended.Add((mr, mesh, Vector3.Transform(mr.transform.position, view).Z));
+            else _batches.Add(mr, mesh, Vector3.Distance(eye, (lo + hi) / 2) + Vector3.Distance(lo, hi) / 2);
         }
         // far to near, then by sorting order
         _blended.Sort(static (a, b) =>
@@ -147,30 +158,16 @@ internal sealed unsafe class SceneRenderer
         });
     }
 
-    private void DrawMesh(MeshRenderer r, Mesh mesh)
+    private void DrawShadows()
     {
-        if (!_gpu.TryGetMesh(mesh, out var gpu)) return;
-        var m = r.DrawMaterial;
-        RlTexture tex = m?.mainTexture is { } t ? _gpu.Texture(t) : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shader.Apply(m, tex);
-        bool twoSided = m?.doubleSided ?? false;
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu, _shader.Material, Rl.ToRaylib(r.transform.localToWorldMatrix));
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-        DrawCalls++;
-    }
-
-    private void DrawShadows(Camera cam, int mask)
-    {
-        if (RenderSettings.shadowStrength <= 0) return;
+        if (RenderSettings.shadowStrength <= 0 || _casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var tex = _gpu.Texture(BuiltinTextures.Blob).Id;
-        foreach (var r in RenderRegistry.Renderers)
+        bool cull = RenderSwitches.Culling;
+        foreach (var (lo, hi) in _casters)
         {
-            if (!r || !r.castShadows || !r.VisibleTo(mask) || r is not MeshRenderer mr || mr.Mesh is null) continue;
-            var (lo, hi) = mr.bounds;
             var centre = (lo + hi) / 2;
             if (RenderSettings.GroundBelow(new Vector3(centre.X, lo.Y, centre.Z)) is not { } ground) continue;
             float height = MathF.Max(0, lo.Y - ground);
@@ -186,6 +183,7 @@ internal sealed unsafe class SceneRenderer
                 float lift = MathF.Max(0, centre.Y - ground) * RenderSettings.shadowLightShift;
                 centre += new Vector3(l.X, 0, l.Z) / -l.Y * lift;
             }
+            if (cull && !_frustum.Overlaps(new Vector3(centre.X - radius, y, centre.Z - radius), new Vector3(centre.X + radius, y, centre.Z + radius))) continue;
             Rl.BeginQuads(tex);
             Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z - radius), new Vector2(0, 0), col);
             Rl.Vertex(new Vector3(centre.X - radius, y, centre.Z + radius), new Vector2(0, 1), col);

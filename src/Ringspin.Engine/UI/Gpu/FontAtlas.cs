@@ -1,6 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
+using RlImage = Raylib_cs.Image;
 
 namespace Ringspin.Engine;
 
@@ -20,10 +21,67 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly GlyphInfo[] _glyphs;
     private readonly int _question = -1;
 
-    public FontAtlas(string path, int size, int[] codepoints)
+    /// <summary>The glyphs of one size and the atlas image they are packed in, made without the window (any thread).</summary>
+    public readonly struct Glyphs(int size, int count, GlyphInfo* glyphs, Rectangle* recs, RlImage atlas)
     {
-        RlFont f = default;
-        if (File.Exists(path)) f = LoadFontEx(path, size, codepoints, codepoints.Length);
+        public readonly int Size = size, Count = count;
+        public readonly GlyphInfo* Info = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly RlImage Atlas = atlas;
+
+        public bool Ok => Info != null && Atlas.Data != null;
+
+        /// <summary>Frees what was made when it is never turned into an atlas.</summary>
+        public void Free()
+        {
+            if (Info != null) UnloadFontData(Info, Count);
+            if (Recs != null) MemFree(Recs);
+            if (Atlas.Data != null) UnloadImage(Atlas);
+        }
+    }
+
+    private const int GlyphPadding = 4;
+
+    /// <summary>Rasterises the codepoints at one size from the font file's bytes, as raylib's own font loading does.</summary>
+    public static Glyphs Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return default;
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            // the smaller levels too: a software renderer takes far longer making them from the texture
+            ImageMipmaps(&atlas);
+            return new Glyphs(size, codepoints.Length, glyphs, recs, atlas);
+        }
+    }
+
+    public FontAtlas(string path, int size, int[] codepoints)
+        : this(path, size, File.Exists(path) ? LoadFontEx(path, size, codepoints, codepoints.Length) : default)
+    {
+    }
+
+    /// <summary>An atlas from glyphs rasterised ahead: only the upload is left, which needs the window.</summary>
+    public FontAtlas(string path, Glyphs made) : this(path, made.Size, Upload(made))
+    {
+    }
+
+    private static RlFont Upload(Glyphs made)
+    {
+        if (!made.Ok) { made.Free(); return default; }
+        var f = new RlFont
+        {
+            BaseSize = made.Size, GlyphCount = made.Count, GlyphPadding = GlyphPadding,
+            Glyphs = made.Info, Recs = made.Recs, Texture = LoadTextureFromImage(made.Atlas),
+        };
+        UnloadImage(made.Atlas);
+        return f;
+    }
+
+    private FontAtlas(string path, int size, RlFont f)
+    {
         var def = GetFontDefault();
         IsFallback = f.Texture.Id == 0 || f.Texture.Id == def.Texture.Id;
         if (IsFallback)
@@ -33,7 +91,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         else
         {
-            GenTextureMipmaps(ref f.Texture);
+            if (f.Texture.Mipmaps <= 1) GenTextureMipmaps(ref f.Texture);
             SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         }
         Font = f;

@@ -31,6 +31,9 @@ internal sealed class UiPainter
 
     public int Graphics { get; private set; }
 
+    /// <summary>Draws the cameras of a texture drawn in place into a window rectangle (top-left origin).</summary>
+    public Action<RenderTexture, Rect>? InPlace { get; init; }
+
     private readonly record struct State(float Alpha, bool Grey, float Dark, Matrix3x2 Press);
 
     /// <summary>Draws the given root canvases, each clipped to its own rect: the logical screen, and the band for a canvas that covers it (never the bars).</summary>
@@ -231,6 +234,11 @@ internal sealed class UiPainter
         if (raw.texture is null) return;
         var color = Shade(raw.color, s);
         if (color.a <= 0.002f) return;
+        if (raw.texture is RenderTexture { drawnInPlace: true } live)
+        {
+            DrawLive(live, rt, s);
+            return;
+        }
         uint tex;
         bool premultiplied = false;
         if (raw.texture is RenderTexture target)
@@ -256,6 +264,18 @@ internal sealed class UiPainter
         Rl.Vertex2(ToWindow(new Vector2(r.xMax, r.yMax), m, s.Press), new Vector2(uv.xMax, uv.yMax), color);
         Rl.EndQuads();
         if (premultiplied) BeginBlendMode(BlendMode.Alpha);
+        Graphics++;
+    }
+
+    private void DrawLive(RenderTexture live, RectTransform rt, in State s)
+    {
+        if (InPlace is null || live.IsReleased) return;
+        Rlgl.DrawRenderBatchActive();
+        InPlace(live, WindowBounds(rt, s.Press));
+        // the camera's pass leaves blending, culling and the scissor its own way
+        BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+        ApplyClip();
         Graphics++;
     }
 

@@ -3,7 +3,8 @@ namespace Ringspin.Art;
 /// <summary>
 /// The world around a stage ("Stages/Bg1" ... "Bg5"): a sky dome, the ground far below with its props,
 /// a ring of hills on the horizon and clouds. Built at half size, because the level flow scales
-/// backgrounds by 2. Everything is merged into a few meshes so a background costs four draws.
+/// backgrounds by 2. Everything is merged into a few meshes so a background costs a handful of draws; the
+/// props are merged by where they stand (eight sectors, near and far), so the pieces out of view are not drawn.
 /// </summary>
 public static class BackgroundBuilder
 {
@@ -20,14 +21,18 @@ public static class BackgroundBuilder
     {
         var root = GameObject.CreateTemplate(th.BackgroundName);
         ArtNodes.Mesh(SkyNode, root.transform, Dome(th), ArtNodes.Unlit(Color.white, th.Title + " sky"));
-        ArtNodes.Mesh("Ground", root.transform, Ground(th), ArtNodes.Lit(0, th.Title + " ground"));
-        var props = new MeshBuilder();
+        ArtNodes.Mesh("Ground", root.transform, Ground(th), ArtNodes.VertexLit(0, th.Title + " ground"));
+        var props = new MeshBuilder[PropSectors * 2];
+        for (int i = 0; i < props.Length; i++) props[i] = new MeshBuilder();
         var glow = new MeshBuilder();
         var rng = new System.Random(1000 + th.Id);
         Horizon(props, th, rng);
         Scatter(props, glow, th, rng);
         Clouds(props, th, rng);
-        ArtNodes.Mesh("Props", root.transform, props.ToMesh(th.Title + " props"), ArtNodes.Lit(0, th.Title + " props"));
+        var propsRoot = ArtNodes.Node("Props", root.transform);
+        var propMaterial = ArtNodes.VertexLit(0, th.Title + " props");
+        for (int i = 0; i < props.Length; i++)
+            if (props[i].VertexCount > 0) ArtNodes.Mesh("Props" + i, propsRoot.transform, props[i].ToMesh($"{th.Title} props {i}"), propMaterial);
         if (glow.VertexCount > 0) ArtNodes.Mesh("Glow", root.transform, glow.ToMesh(th.Title + " glow"), ArtNodes.Unlit(Color.white, th.Title + " glow"));
         return root;
     }
@@ -68,6 +73,18 @@ public static class BackgroundBuilder
         return b.ToMesh(th.Title + " ground");
     }
 
+    private const int PropSectors = 8;
+    private const float NearProps = 18f;
+
+    /// <summary>The props piece a thing standing at <paramref name="p"/> goes into.</summary>
+    private static MeshBuilder PieceAt(MeshBuilder[] pieces, Vector3 p)
+    {
+        float a = MathF.Atan2(p.Z, p.X) + MathF.PI;
+        int sector = Math.Min(PropSectors - 1, (int)(a / MathF.Tau * PropSectors));
+        bool far = p.X * p.X + p.Z * p.Z > NearProps * NearProps;
+        return pieces[sector * 2 + (far ? 1 : 0)];
+    }
+
     private static Vector3 RandomSpot(System.Random rng, float rMin, float rMax)
     {
         float a = (float)rng.NextDouble() * MathF.Tau;
@@ -86,7 +103,7 @@ public static class BackgroundBuilder
     }
 
     /// <summary>A ring of low faceted hills on the horizon.</summary>
-    private static void Horizon(MeshBuilder b, StageTheme th, System.Random rng)
+    private static void Horizon(MeshBuilder[] pieces, StageTheme th, System.Random rng)
     {
         int n = 22;
         for (int i = 0; i < n; i++)
@@ -98,7 +115,7 @@ public static class BackgroundBuilder
             // far hills take on the horizon's haze; the lava world's are glowing-tipped ash cones
             var c = th.Id == 5 ? Palette.Hex("#4A2630") : Color.Lerp(th.Prop, th.SkyHorizon, 0.45f);
             var peak = th.Id == 4 ? Color.white : th.Id == 5 ? Palette.Hex("#C2452A") : Color.Lerp(c, th.SkyHorizon, 0.3f);
-            At(b, p, Rand(rng, 0, 360), 1, m => m.Lathe(new[]
+            At(PieceAt(pieces, p), p, Rand(rng, 0, 360), 1, m => m.Lathe(new[]
             {
                 new ProfilePoint(w, 0, c), new ProfilePoint(w * 0.55f, h * 0.55f, c, true), new ProfilePoint(w * 0.55f, h * 0.55f, peak),
                 new ProfilePoint(0, h, peak),
@@ -108,7 +125,7 @@ public static class BackgroundBuilder
 
     private static float Rand(float a, float b, System.Random rng) => Rand(rng, a, b);
 
-    private static void Scatter(MeshBuilder b, MeshBuilder glow, StageTheme th, System.Random rng)
+    private static void Scatter(MeshBuilder[] pieces, MeshBuilder glow, StageTheme th, System.Random rng)
     {
         int count = 70;
         for (int i = 0; i < count; i++)
@@ -117,6 +134,7 @@ public static class BackgroundBuilder
             float s = Rand(rng, 0.8f, 1.5f);
             float yaw = Rand(rng, 0, 360);
             int kind = rng.Next(3);
+            var b = PieceAt(pieces, p);
             switch (th.Id)
             {
                 case 1: At(b, p, yaw, s, m => { if (kind < 2) Tree(m, th); else Bush(m, th); }); break;
@@ -134,12 +152,12 @@ public static class BackgroundBuilder
             {
                 var p = RandomSpot(rng, 20f, 28f);
                 float s = Rand(rng, 1.0f, 1.5f);
-                At(b, p, 0, s, m => Volcano(m, th));
+                At(PieceAt(pieces, p), p, 0, s, m => Volcano(m, th));
                 At(glow, p, 0, s, m => m.Cylinder(new Vector3(0, 3.95f, 0), 0.9f, 0.06f, th.PropAlt, Palette.Hex("#FFD36A"), 12));
             }
     }
 
-    private static void Clouds(MeshBuilder b, StageTheme th, System.Random rng)
+    private static void Clouds(MeshBuilder[] pieces, StageTheme th, System.Random rng)
     {
         if (th.Id == 5) return;
         var c = th.Id == 4 ? Palette.Hex("#B8C8F0") : Color.white;
@@ -147,7 +165,7 @@ public static class BackgroundBuilder
         {
             var p = RandomSpot(rng, 12f, 30f) with { Y = Rand(rng, -3.5f, 2.5f) };
             float s = Rand(rng, 0.8f, 1.6f);
-            At(b, p, Rand(rng, 0, 360), s, m =>
+            At(PieceAt(pieces, p), p, Rand(rng, 0, 360), s, m =>
             {
                 m.Sphere(Vector3.Zero, 1.1f, c, 5, 10);
                 m.Sphere(new Vector3(1.1f, -0.2f, 0.2f), 0.8f, c, 5, 10);

@@ -35,7 +35,8 @@ public static class StageBuilder
         lock (FloorMaterials)
         {
             if (!FloorMaterials.TryGetValue(th.Id, out var m))
-                FloorMaterials[th.Id] = m = new Material(Color.white) { metallic = th.Id == 4 ? 0.35f : 0.05f, name = th.Title + " floor" };
+                // the ice world's polished floor keeps its highlight per pixel; the others look the same lit per vertex
+                FloorMaterials[th.Id] = m = new Material(Color.white, th.Id == 4 ? ShaderKind.Lit : ShaderKind.VertexLit) { metallic = th.Id == 4 ? 0.35f : 0.05f, name = th.Title + " floor" };
             return m;
         }
     }
