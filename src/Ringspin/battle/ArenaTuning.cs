@@ -37,10 +37,10 @@ public static class ArenaTuning
     };
 
     /// <summary>Layer of every floor piece of a stage.</summary>
-    public const int FloorLayer = 9;
+    public const int FloorLayer = GameLayers.Floor;
 
     /// <summary>Layer of ring segments.</summary>
-    public const int RingLayer = 10;
+    public const int RingLayer = GameLayers.Ring;
 
     /// <summary>
     /// Rings pass through floors: they hit tops, bodies and barriers, but a ring resting on a floor would hold
@@ -48,8 +48,7 @@ public static class ArenaTuning
     /// </summary>
     public static void SetUpLayers()
     {
-        LayerMask.DefineLayer(FloorLayer, "Floor");
-        LayerMask.DefineLayer(RingLayer, "Ring");
+        GameLayers.Define();
         Physics.IgnoreLayerCollision(FloorLayer, RingLayer);
     }
 

@@ -17,7 +17,7 @@ public static class DrawPadBuilder
     public static readonly Vector3 PenWorldOrigin = new(-3000, 0, 0);
 
     /// <summary>The layer of the pen's stroke: only the pen's camera draws it, and it draws nothing else.</summary>
-    public const int PenLayer = 9;
+    public const int PenLayer = GameLayers.Pen;
 
     /// <summary>The default pad: the lower part of the screen, leaving the upper two thirds for steering.</summary>
     public static (float x, float y, float w, float h) DefaultRect => (40, 40, 460, 260);
@@ -26,7 +26,7 @@ public static class DrawPadBuilder
     {
         var pad = new GameObject("DrawCanvas", parent);
         var canvas = pad.AddComponent<DrawCanvas>();
-        LayerMask.DefineLayer(PenLayer, "Pen");
+        GameLayers.Define();
         var pen = new GameObject("Pen", pad.transform) { layer = PenLayer };
         var line = pen.AddComponent<LineRenderer>();
         line.startWidth = 0.1f;

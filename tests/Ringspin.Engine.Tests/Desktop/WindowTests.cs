@@ -237,7 +237,6 @@ public class WindowTests : IDisposable
     private static bool IsYellow(RlColor c) => c.R > 200 && c.G > 200 && c.B < 60;
     private static bool IsGrey(RlColor c) => Math.Abs(c.R - 128) < 20 && Math.Abs(c.G - 128) < 20 && Math.Abs(c.B - 128) < 20;
     private static bool IsCyan(RlColor c) => c.R < 60 && c.G > 200 && c.B > 200;
-    private static bool IsMagenta(RlColor c) => c.R > 200 && c.G < 60 && c.B > 200;
     private static bool IsBlue(RlColor c) => c.R < 40 && c.G < 40 && c.B > 200;
     private static bool IsSky(RlColor c) => c.R < 50 && c.G < 50 && c.B > 60 && c.B < 100;
 

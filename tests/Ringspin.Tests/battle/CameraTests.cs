@@ -12,6 +12,23 @@ public class CameraTests : BattleFixture
         Level.LoadPlayerAndEnemy();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(44)]
+    public void The_arena_camera_draws_every_part_of_a_stage_and_its_tops_and_the_pen_camera_none(int level)
+    {
+        Save.CurLevel = level;
+        StartBout();
+        var arena = Camera.main!;
+        var parts = GameController.Instance!.EnvRoot.GetComponentsInChildren<Renderer>();
+        Assert.Contains(parts, r => r.gameObject.layer == GameLayers.Floor);
+        foreach (var r in parts)
+        {
+            Assert.True(LayerMask.Contains(arena.cullingMask, r.gameObject.layer), $"{r.gameObject.name} on layer {r.gameObject.layer} is not drawn");
+            Assert.False(LayerMask.Contains(PenCamera.cullingMask, r.gameObject.layer), $"{r.gameObject.name} shows in the pen's picture");
+        }
+    }
+
     [Fact]
     public void On_a_drop_level_the_camera_keeps_its_offset_to_the_player_and_looks_at_it()
     {
