@@ -48,8 +48,8 @@ public static class Application
 
     internal static void RaiseFocusChanged(bool focused) => focusChanged?.Invoke(focused);
 
-    /// <summary>Whether a close request from the window may end the game now: every handler must agree.</summary>
-    internal static bool CloseRequestAllowed()
+    /// <summary>What the window asks on a close request: whether the game may end now (every handler must agree).</summary>
+    public static bool CloseRequestAllowed()
     {
         if (wantsToQuit is not { } ask) return true;
         bool allowed = true;

@@ -30,6 +30,7 @@ public static class GameScenes
         var ui = uiRoot.AddComponent<UIManager>();
         ui.canvas = canvas.gameObject;
         ScreenBuilder.BuildAll(ui, canvas.transform);
+        uiRoot.AddComponent<KeyShortcuts>();
 
         new GameObject("PoolManager").AddComponent<PoolManager>();
         new GameObject("AudioManager").AddComponent<AudioManager>();

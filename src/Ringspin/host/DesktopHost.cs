@@ -157,11 +157,12 @@ public sealed class DesktopHost
     private void AnswerKeys()
     {
         bool start = Input.GetKeyDown(StartButton);
-        if (IsPaused && Time.frameCount > _pausedAtFrame && (start || Input.GetKeyDown(KeyCode.Escape))) Overlay.PressKey(main: false);
-        else if (!IsPaused && start) Pause("the gamepad's Start");
-        else if (_modalBeforeFrame)
+        bool settled = IsPaused ? Time.frameCount > _pausedAtFrame : _modalBeforeFrame;
+        if (!IsPaused && start) Pause("the gamepad's Start");
+        else if (settled)
         {
-            if (AnyDown(MainKeys)) Overlay.PressKey(main: true);
+            if (IsPaused && (start || Input.GetKeyDown(KeyCode.Escape))) Overlay.PressKey(main: false);
+            else if (AnyDown(MainKeys)) Overlay.PressKey(main: true);
             else if (AnyDown(BackKeys)) Overlay.PressKey(main: false);
         }
         _modalBeforeFrame = Overlay.TopModal is not null;
