@@ -61,13 +61,13 @@ public class BaseTopController : MonoBehaviour
         var ring = pointsParent.transform;
         ring.SetParent(trans_PointRoot, true);
         ring.localPosition = Vector3.Zero;
-        ring.localRotation = MathEx.Euler(0, -50, 0);
+        ring.localRotation = MathEx.Euler(0, RingShape.ArmTurn, 0);
 
         // copied in place under the anchor so the copy carries the same world scale
         var copy = EngineObject.Instantiate(pointsParent, trans_PointRoot, false);
         copy.transform.SetParent(CloneRoot, true);
         copy.transform.localPosition = Vector3.Zero;
-        copy.transform.localRotation = MathEx.Euler(0, 130, 0);
+        copy.transform.localRotation = MathEx.Euler(0, RingShape.CopyTurn, 0);
         return copy;
     }
 
