@@ -26,7 +26,9 @@ public static class DesktopRunner
     /// <summary>Preference: smooth 3D edges (read at start, since the window is made with it); absent, the runner's default.</summary>
     public const string AntialiasKey = "Antialias";
 
-    public static int Run(RunOptions options) => Run(options, DesktopSettings.Default);
+    public static int Run(RunOptions options) => Run(options, options.WindowSize is { } size
+        ? DesktopSettings.Default with { WindowWidth = size.Width, WindowHeight = size.Height, RememberWindow = false }
+        : DesktopSettings.Default);
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {

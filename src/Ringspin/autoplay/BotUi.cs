@@ -10,6 +10,15 @@ public static class BotUi
         return FindChild(root, name)?.GetComponent<Button>();
     }
 
+    /// <summary>The first button named <paramref name="name"/> under <paramref name="root"/> that a press would reach now (a list's rows share their names).</summary>
+    public static Button? FindReachable(Transform? root, string name)
+    {
+        if (root is null || !root) return null;
+        foreach (var b in root.GetComponentsInChildren<Button>())
+            if (b.name == name && Reaches(b)) return b;
+        return null;
+    }
+
     /// <summary>Depth-first search for a descendant by name.</summary>
     public static Transform? FindChild(Transform root, string name)
     {

@@ -78,12 +78,13 @@ public class BaseTopController : MonoBehaviour
         Scheduler.Once(seconds, () => m_IsStiff = false, gameObject);
     }
 
-    /// <summary>A hit spark at the first contact, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
+    /// <summary>A hit spark at the first contact, sized by the hit, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
     public static void ShowHitFlash(Collision collision, GameObject owner)
     {
         var flash = BattleServices.Spawn("VFX_Hit");
         if (flash is null) return;
         if (collision.contactCount > 0) flash.transform.position = collision.GetContact(0).point;
+        HitFeel.Dress(flash, collision, owner);
         flash.SetActive(false);
         flash.SetActive(true);
         Scheduler.Once(HitFlashSeconds, () => BattleServices.Recycle("VFX_Hit", flash), owner);

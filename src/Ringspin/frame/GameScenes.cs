@@ -19,6 +19,7 @@ public static class GameScenes
     {
         var canvas = Canvas.Create("StartCanvas");
         UIStartPanel.Create(canvas.transform);
+        BarsBackdrop.Create();
     }
 
     private static void BuildGameScene()
@@ -44,6 +45,7 @@ public static class GameScenes
         game.EnvRoot = env.transform;
         gameRoot.SetActive(true);
         SaveNotice.Create(canvas.transform);
+        BarsBackdrop.Create();
     }
 
     private static void BuildBattleCamera()
@@ -58,5 +60,7 @@ public static class GameScenes
         go.transform.position = new Vector3(0, 16, -10.5f);
         go.transform.LookAt(Vector3.Zero);
         go.AddComponent<CameraController>();
+        go.AddComponent<CameraShake>();
+        go.AddComponent<TopSpeeds>();
     }
 }
