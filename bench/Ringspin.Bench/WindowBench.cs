@@ -12,9 +12,19 @@ namespace Ringspin.Bench;
 public sealed class WindowBench : IBench
 {
     public string Name => "window";
-    public string Description => "windowed frame time of a bout played by the bot, 540 x 960 (needs a display; xvfb-run)";
+    public string Description => "windowed frame time of a bout played by the bot, 540 x 960 or WINDOW=WxH (needs a display; xvfb-run)";
 
     private const int Wanted = 900;
+
+    /// <summary>The window's size: 540 x 960, or WINDOW=WxH (a landscape window shows the bars' backdrop).</summary>
+    private static (int w, int h) Size
+    {
+        get
+        {
+            var parts = (Environment.GetEnvironmentVariable("WINDOW") ?? "").Split('x');
+            return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : (540, 960);
+        }
+    }
 
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
@@ -44,7 +54,7 @@ public sealed class WindowBench : IBench
         };
         var settings = new DesktopSettings
         {
-            WindowWidth = 540, WindowHeight = 960, TargetFps = 0, RememberWindow = false,
+            WindowWidth = Size.w, WindowHeight = Size.h, TargetFps = 0, RememberWindow = false,
             FrameTimed = (f, d) => { if (measuring) { frame.Add(f); draw.Add(d); } },
         };
         try

@@ -52,7 +52,8 @@ public sealed record CommandLine
                                       steer the top (a key steers as a steady drag does)
           Space, X                    fire the skill
           Enter, A                    the screen's main button: start, open, claim, continue
-          Backspace, B                close the panel on top, as its close button would
+          Backspace, B                close the panel on top, as its close button would (or give
+                                      up, no thanks, where there is no close button)
           Escape, Start               pause menu: resume, quit, fullscreen, pause when the window
                                       loses focus, camera shake, antialiasing
           F11, Alt+Enter              fullscreen on or off

@@ -7,8 +7,11 @@ namespace Ringspin.Battle;
 /// </summary>
 public partial class PlayerController
 {
-    /// <summary>The drag a fully pushed stick or a held key stands for: a steady drag of 6 pixels a frame at 60 frames a second.</summary>
-    public const float KeySteerPixelsPerSecond = 360f;
+    /// <summary>
+    /// The drag a fully pushed stick or a held key stands for: a brisk, steady drag of 10 pixels a frame at 60
+    /// frames a second (the bot drags up to 40); not fast enough to count as a fast drag for the push.
+    /// </summary>
+    public const float KeySteerPixelsPerSecond = 600f;
 
     /// <summary>The stick's direction and how far it is pushed (the keys push all the way), at most 1.</summary>
     public static Vector2 SteerStick

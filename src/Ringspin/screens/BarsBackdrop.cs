@@ -3,8 +3,9 @@ namespace Ringspin.Screens;
 /// <summary>
 /// What fills the window beside the screen, so a window of any shape looks made for the game: during a bout
 /// the arena's own surroundings, seen by a second camera from the arena camera's place with the view widened
-/// to the window and drawn small and blurred, under a dim; on the other screens the home screen's backdrop.
-/// A thin shadow sets the screen off from it. The screen, its hit-testing and everything in play are untouched;
+/// to the window and drawn small, blurred and darkened; on the other screens (and in bars too thin to show
+/// much) the home screen's backdrop, darkened. A thin shadow sets the screen off from it. Every part of a bar
+/// is covered at most twice, since software GL pays for every pixel blended. The screen, its hit-testing and everything in play are untouched;
 /// without bars (a window of the screen's own shape, no window at all) nothing here draws or renders.
 /// </summary>
 public class BarsBackdrop : MonoBehaviour
@@ -13,22 +14,29 @@ public class BarsBackdrop : MonoBehaviour
     public const float Softness = 1f / 8f;
 
     /// <summary>
-    /// The view is laid four times, each shifted by <see cref="BlurTexels"/> of its texels a different way and
-    /// weighted 1, 1/2, 1/3, 1/4 so the four count alike: a box blur that leaves no staircase of the small picture.
+    /// The view is laid twice, shifted by <see cref="BlurTexels"/> of its texels either way along a diagonal, the
+    /// second at half weight so the two count alike: a blur that leaves no staircase of the small picture.
     /// </summary>
     public const float BlurTexels = 0.8f;
-    private static readonly Vector2[] BlurShifts = [new(-1, -1), new(1, 1), new(1, -1), new(-1, 1)];
-    /// <summary>The backdrop camera renders once every this many frames; what it shows hardly moves.</summary>
-    public const int RenderEvery = 3;
-    public const float DimAlpha = 0.38f;
+    private static readonly Vector2[] BlurShifts = [new(-1, -1), new(1, 1)];
+    /// <summary>
+    /// The backdrop camera renders once every this many frames: blurred, what it shows hardly changes, and a
+    /// whole second pass over the scene every frame would cost as much as a fifth of the frame in software GL.
+    /// </summary>
+    public const int RenderEvery = 10;
+
+    /// <summary>Bars narrower than this (logical pixels) show the home backdrop even in a bout: too thin to show the arena.</summary>
+    public const float ArenaBarWidth = 80f;
+    /// <summary>How bright the backdrop is drawn: dimmer than the screen, so the screen stays what is looked at.</summary>
+    public const float Brightness = 0.62f;
     public const float ShadowWidth = 26f;
 
-    private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, DimAlpha);
+    private static readonly Color Dimmed = new(Brightness, Brightness, Brightness, 1);
 
     public Canvas? canvas;
     public Camera? cam_Backdrop;
 
-    [NonSerialized] private readonly List<(RawImage[] view, Image home, Image dim)> _bars = new();
+    [NonSerialized] private readonly List<(RawImage[] view, Image homeBelow, Image homeAbove)> _bars = new();
     [NonSerialized] private readonly List<Image> _shadows = new();
     [NonSerialized] private RenderTexture? _target;
     [NonSerialized] private Rect _targetFor;
@@ -43,19 +51,18 @@ public class BarsBackdrop : MonoBehaviour
         // left, right, above, below: the bars a window of any shape can have
         for (int i = 0; i < 4; i++)
         {
-            // the home look under the arena's view, which covers only the arena's height of a bar
-            var home = Stretch(canvas.transform, "Home" + i).gameObject.AddComponent<Image>();
-            home.sprite = homeLook;
+            // the home look where the arena's view does not reach: beside the deck and the band, or all of a bar
+            var below = Stretch(canvas.transform, "Home" + i).gameObject.AddComponent<Image>();
+            var above = Stretch(canvas.transform, "HomeAbove" + i).gameObject.AddComponent<Image>();
             var view = new RawImage[BlurShifts.Length];
             for (int k = 0; k < view.Length; k++)
             {
                 view[k] = Stretch(canvas.transform, "View" + i).gameObject.AddComponent<RawImage>();
-                view[k].color = Color.white.WithAlpha(1f / (k + 1));
+                view[k].color = Dimmed.WithAlpha(1f / (k + 1));
             }
-            var dim = Stretch(canvas.transform, "Dim" + i).gameObject.AddComponent<Image>();
-            dim.color = Dim;
-            foreach (var g in view.Append<Graphic>(home).Append(dim)) { g.raycastTarget = false; g.gameObject.SetActive(false); }
-            backdrop._bars.Add((view, home, dim));
+            foreach (var h in new[] { below, above }) { h.sprite = homeLook; h.color = Dimmed; }
+            foreach (var g in view.Append<Graphic>(below).Append(above)) { g.raycastTarget = false; g.gameObject.SetActive(false); }
+            backdrop._bars.Add((view, below, above));
         }
         var shade = SpriteShapes.Gradient(16, 4, new Color(0, 0, 0, 0.55f), new Color(0, 0, 0, 0), horizontal: true);
         for (int i = 0; i < 2; i++)
@@ -112,22 +119,24 @@ public class BarsBackdrop : MonoBehaviour
         var window = Screen.windowRect;
         float band = DesktopHost.Current?.Options.WindowBand ?? 0;
         var bars = Bars(window, band);
-        bool any = false;
-        foreach (var r in bars) any |= Visible(r);
-        var arena = any ? Arena() : null;
+        bool wide = false;
+        foreach (var r in bars) wide |= Visible(r) && Math.Min(r.width, r.height) >= ArenaBarWidth;
+        var arena = wide ? Arena() : null;
         UpdateCamera(arena, window);
 
         // the arena's view covers what the arena camera's own view would, widened to the window's sides
         var viewRect = arena is null ? default : Rect.MinMaxRect(window.xMin, arena.pixelRect.yMin, window.xMax, arena.pixelRect.yMax);
         for (int i = 0; i < _bars.Count; i++)
         {
-            var (view, home, dim) = _bars[i];
+            var (view, below, above) = _bars[i];
             var r = bars[i];
             bool on = Visible(r);
             var part = arena is null ? default : Rect.Intersect(r, viewRect);
             bool viewed = on && arena is not null && Visible(part);
-            Place(home, r, on, window);
-            Place(dim, r, on, window);
+            var under = viewed ? Rect.MinMaxRect(r.xMin, r.yMin, r.xMax, part.yMin) : r;
+            var over = viewed ? Rect.MinMaxRect(r.xMin, part.yMax, r.xMax, r.yMax) : default;
+            Place(below, under, on && Visible(under), window);
+            Place(above, over, on && Visible(over), window);
             var uv = viewed ? new Rect((part.x - viewRect.x) / viewRect.width, (part.y - viewRect.y) / viewRect.height,
                 part.width / viewRect.width, part.height / viewRect.height) : default;
             var texel = _target is null ? Vector2.Zero : new Vector2(1f / _target.width, 1f / _target.height) * BlurTexels;

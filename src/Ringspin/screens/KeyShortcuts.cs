@@ -2,8 +2,8 @@ namespace Ringspin.Screens;
 
 /// <summary>
 /// The keyboard and gamepad on the screens: Enter (or A) presses the screen's main button (start, open,
-/// claim, continue), Backspace (or B) the close button of the top-most panel that has one, Space (or X) the
-/// skill button. A key presses a button only where a click at its centre would land on it now: shown,
+/// claim, continue), Backspace (or B) the close button of the top-most panel that has one, or else the
+/// screen's way out when it offers no close button (give up, no thanks), Space (or X) the skill button. A key presses a button only where a click at its centre would land on it now: shown,
 /// interactable and not covered by a panel, a dialog or the host's cards, so it does what that click does.
 /// </summary>
 public class KeyShortcuts : MonoBehaviour
@@ -31,6 +31,10 @@ public class KeyShortcuts : MonoBehaviour
         yield return ui.uISettingPanel.btn_Close;
         yield return ui.uISkinPanel.btn_Close;
         yield return ui.uIChallengePanel.btn_Close;
+        // the screens whose only way on without an advertisement is to decline it
+        yield return ui.uILosePanel.btn_No;
+        yield return ui.uIGetSkinPanel.btn_No;
+        yield return ui.uIOpenChestPanel.btn_No;
     }
 
     protected override void Update()

@@ -42,6 +42,20 @@ public class KeyShortcutsTests : GameFixture
     }
 
     [Fact]
+    public void Backspace_on_a_lost_bout_gives_up_as_its_button_does()
+    {
+        Tap(KeyCode.Return);
+        StepSeconds(2.5);
+        LevelController.Instance.playerController!.OnArea("DeathArea");
+        StepSeconds(2.5);
+        Assert.True(Ui.uILosePanel.m_IsShowing);
+        Tap(KeyCode.Backspace);
+        StepSeconds(1);
+        Assert.False(Ui.uILosePanel.m_IsShowing);
+        Assert.True(Ui.uIHomePanel.m_IsShowing);
+    }
+
+    [Fact]
     public void Enter_starts_the_bout_space_fires_the_skill_once_and_enter_continues_the_dialog_over_it()
     {
         Tap(KeyCode.JoystickButton0);
