@@ -23,8 +23,11 @@ public static class DesktopRunner
     /// <summary>Preference: the window fills its monitor (kept with the window's size and place).</summary>
     public const string FullscreenKey = "Fullscreen";
 
-    /// <summary>Preference: smooth 3D edges (read at start, since the window is made with it); absent, the runner's default.</summary>
-    public const string AntialiasKey = "Antialias";
+    /// <summary>
+    /// Preference: smooth 3D edges, "on" or "off" (read at start, since the window is made with it); absent or
+    /// "auto", the runner's default.
+    /// </summary>
+    public const string AntialiasKey = "Antialiasing";
 
     public static int Run(RunOptions options) => Run(options, options.WindowSize is { } size
         ? DesktopSettings.Default with { WindowWidth = size.Width, WindowHeight = size.Height, RememberWindow = false }
@@ -48,7 +51,8 @@ public static class DesktopRunner
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        bool antialias = settings.RememberWindow && PlayerPrefs.HasKey(AntialiasKey) ? PlayerPrefs.GetBool(AntialiasKey, settings.Antialias) : settings.Antialias;
+        string choice = settings.RememberWindow ? PlayerPrefs.GetString(AntialiasKey, "auto") : "auto";
+        bool antialias = choice == "on" || (choice != "off" && settings.Antialias);
         if (antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(settings.WindowWidth ?? Screen.width, settings.WindowHeight ?? Screen.height, options.WindowTitle);

@@ -3,8 +3,8 @@ namespace Ringspin.Host;
 /// <summary>
 /// The desktop's own switches, offered in the host's pause menu and kept in the preferences: fullscreen (the
 /// window keeps it), pause when the window loses focus, the camera's shake on hits, and antialiasing, which
-/// the window is made with and so changes at the next start. Antialiasing has three states: automatic (no
-/// choice stored: the window decides by the graphics device), on and off.
+/// the window is made with and so changes at the next start. Antialiasing has three states, kept as text:
+/// "auto" (also when nothing is stored: the window decides by the graphics device), "on" and "off".
 /// </summary>
 public static class DesktopOptions
 {
@@ -24,8 +24,12 @@ public static class DesktopOptions
     public static bool ShakesCamera => PlayerPrefs.GetBool(CameraShakeKey, true);
 
     /// <summary>The stored antialiasing choice; null lets the window decide.</summary>
-    public static bool? AntialiasChoice =>
-        PlayerPrefs.HasKey(DesktopRunner.AntialiasKey) ? PlayerPrefs.GetBool(DesktopRunner.AntialiasKey, true) : null;
+    public static bool? AntialiasChoice => PlayerPrefs.GetString(DesktopRunner.AntialiasKey, "auto") switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => null,
+    };
 
     /// <summary>Turns a switch over (antialiasing goes automatic → on → off → automatic) and keeps the choice at once, not only at quit.</summary>
     public static void Flip(string id)
@@ -37,8 +41,7 @@ public static class DesktopOptions
             case PauseOnFocusLoss: PlayerPrefs.SetBool(PauseOnFocusLossKey, !PausesOnFocusLoss); break;
             case CameraShake: PlayerPrefs.SetBool(CameraShakeKey, !ShakesCamera); break;
             case Antialias:
-                if (AntialiasChoice is false) PlayerPrefs.DeleteKey(DesktopRunner.AntialiasKey);
-                else PlayerPrefs.SetBool(DesktopRunner.AntialiasKey, AntialiasChoice is null);
+                PlayerPrefs.SetString(DesktopRunner.AntialiasKey, AntialiasChoice switch { null => "on", true => "off", false => "auto" });
                 break;
             default: return;
         }

@@ -119,7 +119,7 @@ public class PauseMenuTests : GameFixture
         Assert.StartsWith("抗锯齿：开", Aa());
         Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.StartsWith("抗锯齿：关", Aa());
-        Assert.Contains("\"Antialias\":false", File.ReadAllText(DataFile("prefs.json")));
+        Assert.Contains("\"Antialiasing\":\"off\"", File.ReadAllText(DataFile("prefs.json")));
         Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.Null(DesktopOptions.AntialiasChoice);
 
