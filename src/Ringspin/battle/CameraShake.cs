@@ -23,7 +23,7 @@ public class CameraShake : MonoBehaviour
     /// <summary>Shakes with this strength (0 to 1) unless a stronger shake is running.</summary>
     public void Kick(float strength)
     {
-        if (!Ringspin.Host.DesktopOptions.ShakesCamera) return;
+        if (!DesktopOptions.ShakesCamera) return;
         _strength = Math.Max(_strength, Math.Clamp(strength, 0, 1));
     }
 

@@ -24,9 +24,7 @@ public sealed class DesktopHost
 
     private const string FocusReason = "the window losing focus";
 
-    /// <summary>Keys the host answers itself: its cards take the main and back keys and the gamepad's A and B; Start pauses.</summary>
-    public static readonly KeyCode[] MainKeys = [KeyCode.Return, KeyCode.Enter, KeyCode.JoystickButton0];
-    public static readonly KeyCode[] BackKeys = [KeyCode.Backspace, KeyCode.JoystickButton1];
+    /// <summary>The gamepad's Start, which the host answers itself; its cards take the screens' main and back keys.</summary>
     public const KeyCode StartButton = KeyCode.JoystickButton7;
 
     static DesktopHost()
@@ -103,7 +101,6 @@ public sealed class DesktopHost
         return false;
     }
 
-
     /// <summary>
     /// Registers the host classes and the activity with the bridge for the current runtime (call it after the
     /// runtime is booted and the data root is set). The switch messages go to "PlatformSetting" at the end of
@@ -162,16 +159,10 @@ public sealed class DesktopHost
         else if (settled)
         {
             if (IsPaused && (start || Input.GetKeyDown(KeyCode.Escape))) Overlay.PressKey(main: false);
-            else if (AnyDown(MainKeys)) Overlay.PressKey(main: true);
-            else if (AnyDown(BackKeys)) Overlay.PressKey(main: false);
+            else if (KeyShortcuts.AnyDown(KeyShortcuts.MainKeys)) Overlay.PressKey(main: true);
+            else if (KeyShortcuts.AnyDown(KeyShortcuts.BackKeys)) Overlay.PressKey(main: false);
         }
         _modalBeforeFrame = Overlay.TopModal is not null;
-    }
-
-    private static bool AnyDown(KeyCode[] keys)
-    {
-        foreach (var k in keys) if (Input.GetKeyDown(k)) return true;
-        return false;
     }
 
     private void Deliver()

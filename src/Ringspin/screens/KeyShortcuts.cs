@@ -47,7 +47,8 @@ public class KeyShortcuts : MonoBehaviour
         else if (AnyDown(SkillKeys) && ui.uIGamePanel.m_IsShowing) PressFirst([ui.uIGamePanel.btn_Skill]);
     }
 
-    private static bool AnyDown(KeyCode[] keys)
+    /// <summary>Whether any of the keys went down this frame.</summary>
+    public static bool AnyDown(KeyCode[] keys)
     {
         foreach (var k in keys) if (Input.GetKeyDown(k)) return true;
         return false;

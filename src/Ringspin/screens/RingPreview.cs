@@ -45,7 +45,7 @@ public class RingPreview : MonoBehaviour
             d.gameObject.SetActive(false);
             preview._dots.Add(d);
         }
-        preview.img_Top = UiKit.Image(stage, "Top", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20), Battle.PlayerMarkers.RingColor,
+        preview.img_Top = UiKit.Image(stage, "Top", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20), PlayerMarkers.RingColor,
             SpriteShapes.Circle(64, outline: 6, outlineColor: Color.white));
         preview.img_Top.raycastTarget = false;
         return preview;
