@@ -20,7 +20,7 @@ namespace Ringspin.Bench;
 public sealed class WindowBench : IBench
 {
     public string Name => "window";
-    public string Description => "windowed bout frame time, each renderer change switched off in turn, AA on and off, 3 and 12 tops (needs a display; xvfb-run)";
+    public string Description => "windowed bout frame time, each renderer change switched off in turn, AA on and off, 3 and 12 tops; 540 x 960 or WINDOW=WxH (needs a display; xvfb-run)";
 
     private const int FramesPerVariant = 150;
     private const int Level = 3;
@@ -41,6 +41,16 @@ public sealed class WindowBench : IBench
         After with { Name = "after, white texture sampled", Untextured = false },
         After with { Name = "after, floors lit per pixel", VertexLight = false },
     ];
+
+    /// <summary>The window's size: 540 x 960, or WINDOW=WxH (a landscape window shows the bars' backdrop).</summary>
+    private static (int w, int h) Size
+    {
+        get
+        {
+            var parts = (Environment.GetEnvironmentVariable("WINDOW") ?? "").Split('x');
+            return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : (540, 960);
+        }
+    }
 
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
@@ -161,7 +171,7 @@ public sealed class WindowBench : IBench
         }
         var settings = new DesktopSettings
         {
-            WindowWidth = 540, WindowHeight = 960, TargetFps = 0, RememberWindow = false, Antialias = antialias,
+            WindowWidth = Size.w, WindowHeight = Size.h, TargetFps = 0, RememberWindow = false, Antialias = antialias,
             BeforeDraw = _ =>
             {
                 drawn = null;

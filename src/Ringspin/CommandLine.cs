@@ -13,6 +13,7 @@ public sealed record CommandLine
     public int? Autoplay { get; init; }
     public string? ScreenshotTour { get; init; }
     public string? DevScenario { get; init; }
+    public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Verbose { get; init; }
@@ -30,6 +31,7 @@ public sealed record CommandLine
           --frames N           quit through the normal quit path (the save is written) after N frames
           --seed N             seed every random draw, for repeatable runs
           --screenshot FILE    windowed: write a PNG of the last frame before quitting
+          --window WxH         windowed: open the window at this size in pixels (e.g. 1280x720), for this run only
           --autoplay N         the built-in bot plays N bouts through the real input, then prints a summary
                                line and quits (with the window a person can watch it play)
           --screenshot-tour DIR
@@ -42,9 +44,24 @@ public sealed record CommandLine
           --help               show this text
         """;
 
-    /// <summary>The full help: the runner's options, then the host's.</summary>
+    /// <summary>The keys and gamepad buttons of the window.</summary>
+    public const string Keys = """
+          in the window (a gamepad works too):
+          drag on the pad             draw the attack ring
+          drag elsewhere, arrows or WASD, left stick
+                                      steer the top (a key steers as a steady drag does)
+          Space, X                    fire the skill
+          Enter, A                    the screen's main button: start, open, claim, continue
+          Backspace, B                close the panel on top, as its close button would (or give
+                                      up, no thanks, where there is no close button)
+          Escape, Start               pause menu: resume, quit, fullscreen, pause when the window
+                                      loses focus, camera shake, antialiasing
+          F11, Alt+Enter              fullscreen on or off
+        """;
+
+    /// <summary>The full help: the runner's options, the host's, then the keys.</summary>
     public static string HelpText => Usage + "\n\n  for the desktop host, which stands in for the phone's ad and analytics services:\n"
-        + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n";
+        + string.Join("\n", HostOptions.Usage.Select(l => "  " + l)) + "\n\n" + Keys + "\n";
 
     // the host reads these itself; the runner only steps over them
     private static readonly HashSet<string> HostFlags = new(StringComparer.Ordinal) { "--review-mode", "--show-more-game", "--show-company-info" };
@@ -98,6 +115,10 @@ public sealed record CommandLine
                     if (Value() is not { } tourDir || string.IsNullOrWhiteSpace(tourDir)) { error = "--screenshot-tour needs a folder"; return null; }
                     o = o with { ScreenshotTour = tourDir };
                     break;
+                case "--window":
+                    if (!TrySize(Value(), out var size)) { error = "--window needs a size such as 1280x720 (each side 270 to 16384)"; return null; }
+                    o = o with { Window = size };
+                    break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };
@@ -119,6 +140,15 @@ public sealed record CommandLine
         }
         if (!HostOptions.TryParse(args.ToArray(), out var host, out var hostError)) { error = hostError; return null; }
         return o with { Host = host };
+    }
+
+    private static bool TrySize(string? s, out (int, int) size)
+    {
+        size = default;
+        var parts = (s ?? "").Split('x', 'X');
+        if (parts.Length != 2 || !TryInt(parts[0], 270, out int w) || !TryInt(parts[1], 270, out int h) || w > 16384 || h > 16384) return false;
+        size = (w, h);
+        return true;
     }
 
     private static bool TryInt(string? s, int min, out int value) =>

@@ -3,7 +3,7 @@ namespace Ringspin;
 /// <summary>What every runner does once the runtime is up: register the game's resources and scenes, then show the start screen.</summary>
 public static class GameBoot
 {
-    public static void Boot(HostOptions? host = null)
+    public static DesktopHost Boot(HostOptions? host = null)
     {
         var desktopHost = DesktopHost.Install(host ?? new HostOptions());
         // the overlay's own buttons take its presses, so game buttons under it never see them
@@ -12,5 +12,6 @@ public static class GameBoot
         ArtRegistry.RegisterAll();
         GameScenes.Register();
         EngineRuntime.Current.Scenes.LoadNow(GameScenes.Start);
+        return desktopHost;
     }
 }

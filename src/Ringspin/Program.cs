@@ -81,6 +81,7 @@ public static class Program
             Started = () => Debug.Announce(GameConsole.StartLine(dataDir, options.Headless)),
             ScreenshotPath = screenshot,
             BandHeight = options.Host.WindowBand,
+            WindowSize = options.Window,
             Boot = () =>
             {
                 GameBoot.Boot(options.Host);

@@ -18,6 +18,7 @@ public sealed partial class EngineRuntime
         PlayerPrefs.Reset();
         Application.ResetQuit();
         Application.isFocused = true;
+        Screen.Reset();
         UnhandledExceptions = 0;
         s_current = new EngineRuntime(clock);
         AudioSystem.OnRuntimeBooted(s_current);

@@ -7,9 +7,10 @@ namespace Ringspin.Engine;
 /// <summary>
 /// The game in a desktop window: a resizable portrait window paced at 60 frames per second, real frame
 /// times, live mouse and keyboard, the logical screen (with the band asked for under it) letterboxed in the
-/// middle, F11 / Alt+Enter for borderless fullscreen, and the window's size and place remembered in the
-/// preferences. Quits through the runtime's normal quit path on window close, <see cref="Application.Quit"/>
-/// or the frame limit.
+/// middle, F11 / Alt+Enter (or <see cref="Screen.fullScreen"/>) for borderless fullscreen, and the window's
+/// size, place and fullscreen remembered in the preferences, with the antialiasing asked for there. Quits through
+/// the runtime's normal quit path on <see cref="Application.Quit"/>, the frame limit, or a window close request
+/// that <see cref="Application.wantsToQuit"/> lets through.
 /// </summary>
 public static class DesktopRunner
 {
@@ -19,7 +20,18 @@ public static class DesktopRunner
     /// <summary>Returned when the screenshot asked for could not be written (as for any option that cannot be carried out).</summary>
     public const int ExitScreenshot = 2;
 
-    public static int Run(RunOptions options) => Run(options, DesktopSettings.Default);
+    /// <summary>Preference: the window fills its monitor (kept with the window's size and place).</summary>
+    public const string FullscreenKey = "Fullscreen";
+
+    /// <summary>
+    /// Preference: smooth 3D edges, "on" or "off" (read at start, since the window is made with it); absent or
+    /// "auto", the runner's default.
+    /// </summary>
+    public const string AntialiasKey = "Antialiasing";
+
+    public static int Run(RunOptions options) => Run(options, options.WindowSize is { } size
+        ? DesktopSettings.Default with { WindowWidth = size.Width, WindowHeight = size.Height, RememberWindow = false }
+        : DesktopSettings.Default);
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {
@@ -46,6 +58,8 @@ public static class DesktopRunner
         SetTargetFPS(0);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         PlaceWindow(settings, remembered, options.BandHeight);
+        Screen.IsFullScreen = false;
+        Screen.FullScreenWanted = settings.RememberWindow && PlayerPrefs.GetBool(FullscreenKey) ? true : null;
 
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
@@ -78,11 +92,17 @@ public static class DesktopRunner
                 options.AfterFrame?.Invoke();
                 double frameMs = watch.Elapsed.TotalMilliseconds;
 
-                bool lastFrame = Application.QuitRequested || WindowShouldClose() || (options.Frames is { } max && frame + 1 >= max);
+                // a close request is put to the game first, in the frame after the one it arrived in
+                bool closing = input.CloseRequested;
+                input.CloseRequested = false;
+                if (closing && Application.CloseRequestAllowed()) Application.Quit();
+                bool lastFrame = Application.QuitRequested || (options.Frames is { } max && frame + 1 >= max);
                 settings.BeforeDraw?.Invoke(frame);
 
                 watch.Restart();
-                renderer.RenderFrame(new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()), options.BandHeight));
+                var box = new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()), options.BandHeight);
+                Screen.windowRect = box.WindowInLogical;
+                renderer.RenderFrame(box);
                 if (options.ScreenshotAfterDraw?.Invoke() is { } wanted) WriteScreenshot(wanted);
                 if (lastFrame && options.ScreenshotPath is { } shot && !WriteScreenshot(shot)) exit = ExitScreenshot;
                 EndDrawing();
@@ -95,8 +115,18 @@ public static class DesktopRunner
                 if (input.FullscreenToggleRequested)
                 {
                     input.FullscreenToggleRequested = false;
-                    if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = Current();
-                    ToggleBorderlessWindowed();
+                    Screen.FullScreenWanted = !Screen.IsFullScreen;
+                }
+                if (Screen.FullScreenWanted is { } wantFull)
+                {
+                    Screen.FullScreenWanted = null;
+                    if (wantFull != IsWindowState(ConfigFlags.BorderlessWindowMode))
+                    {
+                        if (wantFull) windowed = Current();
+                        ToggleBorderlessWindowed();
+                    }
+                    Screen.IsFullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+                    if (settings.RememberWindow) PlayerPrefs.SetBool(FullscreenKey, Screen.IsFullScreen);
                 }
                 if (IsWindowFocused() != focused)
                 {

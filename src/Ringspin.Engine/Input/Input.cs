@@ -3,7 +3,9 @@ namespace Ringspin.Engine;
 /// <summary>
 /// Unity's input facade. One pointer (mouse button 0 or the first finger); positions in logical pixels with
 /// the origin at the lower left. "Mouse X"/"Mouse Y" are the pointer's movement this frame in logical
-/// pixels × <see cref="MouseAxisPerPixel"/> (Unity's mouse sensitivity of 0.1).
+/// pixels × <see cref="MouseAxisPerPixel"/> (Unity's mouse sensitivity of 0.1). "Horizontal"/"Vertical" are
+/// the arrow keys and WASD (−1, 0 or 1 each) plus the first gamepad's left stick, together held to −1 … 1,
+/// read raw (no smoothing); the gamepad's buttons are <see cref="KeyCode.JoystickButton0"/> onwards.
 /// </summary>
 public static class Input
 {
@@ -22,10 +24,18 @@ public static class Input
         "Mouse X" => S.PointerDelta.X * MouseAxisPerPixel,
         "Mouse Y" => S.PointerDelta.Y * MouseAxisPerPixel,
         "Mouse ScrollWheel" => S.Wheel,
+        "Horizontal" => Steer(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A, S.Stick.X),
+        "Vertical" => Steer(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S, S.Stick.Y),
         _ => 0f,
     };
 
     public static float GetAxisRaw(string axis) => GetAxis(axis);
+
+    private static float Steer(KeyCode plus, KeyCode plus2, KeyCode minus, KeyCode minus2, float stick)
+    {
+        float keys = (S.IsKeyHeld(plus) || S.IsKeyHeld(plus2) ? 1 : 0) - (S.IsKeyHeld(minus) || S.IsKeyHeld(minus2) ? 1 : 0);
+        return Math.Clamp(keys + stick, -1, 1);
+    }
 
     public static int touchCount => S.Touches.Count;
     public static Touch GetTouch(int index) => S.Touches[index];

@@ -21,6 +21,9 @@ public sealed class InputState
     public bool Released { get; private set; }
     public float Wheel { get; set; }
 
+    /// <summary>The first gamepad's left stick, each axis −1 to 1 with up positive; it keeps its place until moved.</summary>
+    public Vector2 Stick { get; private set; }
+
     public IReadOnlyList<Touch> Touches => _touches;
 
     internal void BeginFrame()
@@ -53,6 +56,9 @@ public sealed class InputState
     public void KeyTap(KeyCode k) { _down.Add(k); _up.Add(k); }
 
     public void AddTouch(Touch t) => _touches.Add(t);
+
+    public void MoveStick(Vector2 stick) =>
+        Stick = new Vector2(Math.Clamp(float.IsFinite(stick.X) ? stick.X : 0, -1, 1), Math.Clamp(float.IsFinite(stick.Y) ? stick.Y : 0, -1, 1));
 
     public bool IsKeyHeld(KeyCode k) => _held.Contains(k);
     public bool IsKeyDown(KeyCode k) => _down.Contains(k);

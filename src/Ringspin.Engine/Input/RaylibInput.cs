@@ -7,7 +7,9 @@ namespace Ringspin.Engine;
 /// The window's mouse and keyboard as the game's input. The runner samples raylib after every event poll
 /// (it polls about once a millisecond between frames), so a click or key tap shorter than a frame still
 /// arrives as a press and a release. The mouse is the one pointer, in logical pixels through the letterbox.
-/// Escape is an ordinary key (the window does not close on it); F11 and Alt+Enter ask for fullscreen.
+/// Escape is an ordinary key (the window does not close on it); F11 and Alt+Enter ask for fullscreen. The first
+/// gamepad's buttons arrive as the joystick keys and its left stick (and pad) as the stick. raylib forgets a
+/// window close request at its next event poll, so it is kept here until the runner takes it.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -27,6 +29,24 @@ internal sealed class RaylibInput : IInputSource
 
     /// <summary>F11 or Alt+Enter was pressed since the runner last looked.</summary>
     public bool FullscreenToggleRequested { get; set; }
+
+    /// <summary>The window was asked to close (its close button, the window manager) since the runner last looked.</summary>
+    public bool CloseRequested { get; set; }
+
+    private bool _closeFlag;
+
+    /// <summary>Below this the stick counts as centred: pads rest a little off the middle.</summary>
+    private const float StickDeadZone = 0.2f;
+
+    private static readonly (GamepadButton pad, KeyCode key)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, KeyCode.JoystickButton0), (GamepadButton.RightFaceRight, KeyCode.JoystickButton1),
+        (GamepadButton.RightFaceLeft, KeyCode.JoystickButton2), (GamepadButton.RightFaceUp, KeyCode.JoystickButton3),
+        (GamepadButton.LeftTrigger1, KeyCode.JoystickButton4), (GamepadButton.RightTrigger1, KeyCode.JoystickButton5),
+        (GamepadButton.MiddleLeft, KeyCode.JoystickButton6), (GamepadButton.MiddleRight, KeyCode.JoystickButton7),
+    ];
+
+    private Vector2 _stick;
 
     private static (KeyboardKey, KeyCode)[] BuildKeys()
     {
@@ -79,6 +99,11 @@ internal sealed class RaylibInput : IInputSource
             }
             else if (!isDown && was) { _held.Remove(key); _keys.Add((key, -1)); }
         }
+        SamplePad();
+        bool close = WindowShouldClose();
+        if (close && !_closeFlag) CloseRequested = true;
+        _closeFlag = close;
+
         // a tap between two polls never shows as down: raylib still queues it
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
         {
@@ -89,6 +114,30 @@ internal sealed class RaylibInput : IInputSource
                     if (key == KeyCode.F11 || (alt && key is KeyCode.Return or KeyCode.Enter)) FullscreenToggleRequested = true;
                 }
         }
+    }
+
+    private void SamplePad()
+    {
+        bool pad = IsGamepadAvailable(0);
+        foreach (var (button, key) in PadButtons)
+        {
+            bool isDown = pad && IsGamepadButtonDown(0, button);
+            bool was = _held.Contains(key);
+            if (isDown && !was) { _held.Add(key); _keys.Add((key, 1)); }
+            else if (!isDown && was) { _held.Remove(key); _keys.Add((key, -1)); }
+        }
+        var stick = Vector2.Zero;
+        if (pad)
+        {
+            // raylib's y grows downwards; the pad's cross steers like a stick pushed all the way
+            stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+            if (IsGamepadButtonDown(0, GamepadButton.LeftFaceRight)) stick.X = 1;
+            if (IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) stick.X = -1;
+            if (IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)) stick.Y = 1;
+            if (IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) stick.Y = -1;
+        }
+        _stick = stick;
     }
 
     public void Poll(InputState state)
@@ -106,6 +155,7 @@ internal sealed class RaylibInput : IInputSource
         _keys.Clear();
         state.Wheel = _wheel;
         _wheel = 0;
+        state.MoveStick(_stick);
         PollTouches(state, box);
     }
 

@@ -16,6 +16,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput KeyDown(KeyCode k) { Enqueue(s => s.KeyDown(k)); return this; }
     public ScriptedInput KeyUp(KeyCode k) { Enqueue(s => s.KeyUp(k)); return this; }
     public ScriptedInput Touch(Touch t) { Enqueue(s => s.AddTouch(t)); return this; }
+    public ScriptedInput Stick(Vector2 at) { Enqueue(s => s.MoveStick(at)); return this; }
 
     public bool HasPending => _queue.Count > 0;
 

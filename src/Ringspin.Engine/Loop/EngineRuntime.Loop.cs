@@ -6,17 +6,32 @@ public sealed partial class EngineRuntime
     public const int MaxFixedStepsPerFrame = 5;
 
     /// <summary>
+    /// The host holds the game, as a phone's system holds an app behind its own dialog: a paused frame polls
+    /// input and hands it to the interface (the host's dialog sits on its own canvas), then raises
+    /// <see cref="FrameEnded"/>; no fixed step, update, timer, routine, tween or late update runs, and game
+    /// time stands still. Unscaled time goes on, so the host's dialog and the tools around the game keep going.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>
     /// One frame, in the order a Unity player runs it: input → fixed steps (FixedUpdate, physics step, contact
     /// and trigger reports) → Start/Update → timers, routines, tweens → LateUpdate → end-of-frame destruction
     /// and scene loads → <see cref="FrameEnded"/>. Drawing is the runner's, after this returns.
     /// </summary>
     public void Frame(double frameSeconds)
     {
-        Time.BeginFrame(frameSeconds);
+        bool paused = Paused;
+        Time.BeginFrame(frameSeconds, paused);
         LastFramePhysicsTicks = 0;
         InputState.BeginFrame();
         InputSource.Poll(InputState);
         InputPolled?.Invoke();
+        if (paused)
+        {
+            FlushDestroyQueue();
+            FrameEnded?.Invoke();
+            return;
+        }
 
         var acc = Time.FixedAccumulator + Time.FrameDeltaTime;
         int steps = 0;
@@ -101,6 +116,7 @@ public sealed partial class EngineRuntime
         Application.isFocused = focused;
         foreach (var b in _behaviours.ToArray())
             if (b._liveEnabled) b.InvokeFocus(focused);
+        Application.RaiseFocusChanged(focused);
     }
 
     /// <summary>The normal quit path: behaviours hear OnApplicationQuit, preferences are written.</summary>

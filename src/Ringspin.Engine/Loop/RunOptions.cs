@@ -26,6 +26,9 @@ public sealed record RunOptions
 
     public string WindowTitle { get; init; } = "Ringspin Arena";
 
+    /// <summary>Windowed: open the window at this size in pixels (neither the remembered size nor remembered afterwards).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Windowed: logical pixels the window keeps free under the logical screen (the host's band); 0 for none.</summary>
     public float BandHeight { get; init; }
 }

@@ -33,11 +33,12 @@ public sealed class TimeState
 
     public DateTime LocalNow => _clock.LocalNow;
 
-    internal void BeginFrame(double frameSeconds)
+    /// <param name="paused">The runtime is paused: game time stands still, unscaled time goes on.</param>
+    internal void BeginFrame(double frameSeconds, bool paused = false)
     {
         float dt = (float)Math.Clamp(frameSeconds, 0, MaximumDeltaTime);
         UnscaledDeltaTime = dt;
-        FrameDeltaTime = dt * _timeScale;
+        FrameDeltaTime = paused ? 0 : dt * _timeScale;
         DeltaTime = FrameDeltaTime;
         UnscaledTime += dt;
         Time += FrameDeltaTime;

@@ -75,13 +75,19 @@ public sealed class Camera : Behaviour
         get { var p = pixelRect; return p.height > 0 ? p.width / p.height : 1f; }
     }
 
-    /// <summary>World → view space (x right, y up, z forward; left-handed), from the pose only (scale ignored).</summary>
+    /// <summary>
+    /// A world offset the camera is drawn from, on top of its pose (a shake): drawing only, so the pose, the
+    /// screen conversions and everything that follows or faces the camera are untouched.
+    /// </summary>
+    public Vector3 renderOffset;
+
+    /// <summary>World → view space (x right, y up, z forward; left-handed), from the pose only (scale ignored), moved by <see cref="renderOffset"/>.</summary>
     internal Matrix4x4 ViewMatrix
     {
         get
         {
             var t = transform;
-            return Matrix4x4.CreateTranslation(-t.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.rotation));
+            return Matrix4x4.CreateTranslation(-(t.position + renderOffset)) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.rotation));
         }
     }
 

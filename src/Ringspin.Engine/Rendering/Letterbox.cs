@@ -29,6 +29,17 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight, float
     /// <summary>The screen and the band together, in window pixels: everything that is not a bar.</summary>
     public Rect ContentInWindow => new(OffsetX, OffsetY, Screen.width * Scale, ContentHeight * Scale);
 
+    /// <summary>The whole window in logical pixels (origin at the screen's lower left): bars and band included.</summary>
+    public Rect WindowInLogical
+    {
+        get
+        {
+            var topLeft = ToLogical(Vector2.Zero);
+            var bottomRight = ToLogical(new Vector2(WindowWidth, WindowHeight));
+            return Rect.MinMaxRect(topLeft.X, bottomRight.Y, bottomRight.X, topLeft.Y);
+        }
+    }
+
     public Vector2 ToLogical(Vector2 window) =>
         new((window.X - OffsetX) / Scale, Screen.height - (window.Y - OffsetY) / Scale);
 

@@ -38,6 +38,8 @@ public sealed class ParticleBurst : MonoBehaviour
     /// <summary>Particles keep to the object (a glow riding on a top) instead of staying where they were born.</summary>
     public bool followObject;
     public float startRotation;
+    /// <summary>The whole burst grows by this at its next <see cref="Play"/>: sizes and speeds (a harder hit, a bigger spark).</summary>
+    public float scale = 1f;
 
     [NonSerialized] private Particle[] _particles = Array.Empty<Particle>();
     [NonSerialized] private int _alive;
@@ -80,7 +82,7 @@ public sealed class ParticleBurst : MonoBehaviour
         if (!followObject) dir = transform.TransformDirection(dir);
         for (int i = 0; i < n; i++)
         {
-            float speed = minSpeed + (float)_rng.NextDouble() * (maxSpeed - minSpeed);
+            float speed = (minSpeed + (float)_rng.NextDouble() * (maxSpeed - minSpeed)) * scale;
             _particles[i] = new Particle
             {
                 position = origin,
@@ -144,7 +146,7 @@ public sealed class ParticleBurst : MonoBehaviour
     internal (float size, Color color) Look(in Particle p)
     {
         float t = Math.Clamp(p.age / p.life, 0, 1);
-        return (startSize + (endSize - startSize) * t, Color.Lerp(startColor, endColor, t));
+        return ((startSize + (endSize - startSize) * t) * scale, Color.Lerp(startColor, endColor, t));
     }
 
     internal Vector3 WorldPosition(in Particle p) => followObject ? transform.TransformPoint(p.position) : p.position;

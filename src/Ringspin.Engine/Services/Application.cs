@@ -37,9 +37,35 @@ public static class Application
     /// </summary>
     public static int ExitCode { get; set; }
 
+    /// <summary>The window gained (true) or lost (false) focus, after the behaviours heard it.</summary>
+    public static event Action<bool>? focusChanged;
+
+    /// <summary>
+    /// Asked when the player closes the window (the close button, the window manager): a handler that returns
+    /// false keeps the game running (it asks first). <see cref="Quit"/> and the quit signals do not ask.
+    /// </summary>
+    public static event Func<bool>? wantsToQuit;
+
+    internal static void RaiseFocusChanged(bool focused) => focusChanged?.Invoke(focused);
+
+    /// <summary>What the window asks on a close request: whether the game may end now (every handler must agree).</summary>
+    public static bool CloseRequestAllowed()
+    {
+        if (wantsToQuit is not { } ask) return true;
+        bool allowed = true;
+        foreach (Func<bool> handler in ask.GetInvocationList())
+        {
+            try { allowed &= handler(); }
+            catch (Exception e) { Debug.LogError("a quit handler failed; the window closes: " + e); }
+        }
+        return allowed;
+    }
+
     internal static void ResetQuit()
     {
         s_quitRequested = false;
         ExitCode = 0;
+        focusChanged = null;
+        wantsToQuit = null;
     }
 }

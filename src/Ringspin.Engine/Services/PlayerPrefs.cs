@@ -38,6 +38,12 @@ public static class PlayerPrefs
     public static float GetFloat(string key, float defaultValue = 0) =>
         Stored(key) is { } v && v.TryGetValue(out float f) && float.IsFinite(f) ? f : Unreadable(key, "number", defaultValue);
 
+    /// <summary>A switch stored as JSON true or false (the desktop options).</summary>
+    public static bool GetBool(string key, bool defaultValue = false) =>
+        Stored(key) is { } v && v.TryGetValue(out bool b) ? b : Unreadable(key, "true or false", defaultValue);
+
+    public static void SetBool(string key, bool value) => Values[key] = value;
+
     public static void SetString(string key, string value) => Values[key] = value;
     public static void SetInt(string key, int value) => Values[key] = value;
     public static void SetFloat(string key, float value)

@@ -7,6 +7,8 @@ namespace Ringspin.Engine;
 /// canvas is drawn last of all, after the models shown over the interface (the host's ads and dialogs).
 /// A root canvas with a <see cref="bandHeight"/> also covers that much of the window's band under the
 /// screen (logical y below 0); every canvas draws only inside its own rect, so the game's never reach the band.
+/// A root canvas that <see cref="coversWindow"/> spans the whole window instead, bars included
+/// (<see cref="Screen.windowRect"/>), for what the bars beside the screen show.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -23,6 +25,15 @@ public sealed class Canvas : Behaviour
     }
 
     private float _bandHeight;
+
+    /// <summary>This root canvas spans the whole window, bars and band included, and draws there too.</summary>
+    public bool coversWindow
+    {
+        get => _coversWindow;
+        set { _coversWindow = value; FitScreen(); }
+    }
+
+    private bool _coversWindow;
 
     internal long CreationOrder { get; } = Interlocked.Increment(ref s_order);
 
@@ -68,6 +79,12 @@ public sealed class Canvas : Behaviour
         float band = MathF.Max(0, _bandHeight);
         var size = new Vector2(Screen.width, Screen.height + band);
         var centre = new Vector2(Screen.width / 2f, (Screen.height - band) / 2f);
+        if (_coversWindow)
+        {
+            var w = Screen.windowRect;
+            size = w.size;
+            centre = w.center;
+        }
         // inside another rect it is laid out by that rect; under a plain object (a screen holder, a scene
         // being made ahead) it still covers the screen
         if (rt.parent is RectTransform) return;

@@ -89,7 +89,7 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// The host's cards that want an answer before the game can go on: a rewarded video collected once
-    /// earned (or skipped when the bot does not watch ads), the quit dialog answered with stay, a note with
+    /// earned (or skipped when the bot does not watch ads), the pause menu answered with resume, a note with
     /// OK. The display advertisements in the band under the screen are left alone: they cover nothing.
     /// </summary>
     private bool HandleHostOverlay()
@@ -103,7 +103,7 @@ public sealed partial class AutoplayBot
             string? answer = p.Kind switch
             {
                 OverlayPanelKind.RewardedVideo => p.Earned ? OverlayButton.Collect : WatchAds ? null : OverlayButton.Close,
-                OverlayPanelKind.ExitConfirm => OverlayButton.Stay,
+                OverlayPanelKind.PauseMenu => OverlayButton.Resume,
                 OverlayPanelKind.Note => OverlayButton.Ok,
                 _ => null,
             };

@@ -12,7 +12,8 @@ public static class AutoplayRun
         var bot = new AutoplayBot(new AutoplayOptions { Bouts = bouts, WatchAds = host.Ads == AdsMode.Watch });
         var botRun = run with
         {
-            Boot = () => { GameBoot.Boot(host); bot.Attach(); },
+            // the bot plays on whatever the window's focus does
+            Boot = () => { GameBoot.Boot(host).FollowsFocus = false; bot.Attach(); },
             AfterFrame = bot.AfterFrame,
         };
         int exit = headless ? HeadlessRunner.Run(botRun) : DesktopRunner.Run(botRun);
@@ -43,7 +44,7 @@ public static class AutoplayRun
         // with interactive ads the bot sits through each rewarded video; the pictures wait until it is gone
         var tourRun = run with
         {
-            Boot = () => { GameBoot.Boot(host); tour.Attach(); },
+            Boot = () => { GameBoot.Boot(host).FollowsFocus = false; tour.Attach(); },
             AfterFrame = tour.AfterFrame,
             ScreenshotAfterDraw = tour.TakeShot,
         };

@@ -10,6 +10,15 @@ public static class BotUi
         return FindChild(root, name)?.GetComponent<Button>();
     }
 
+    /// <summary>The first button named <paramref name="name"/> under <paramref name="root"/> that a press would reach now (a list's rows share their names).</summary>
+    public static Button? FindReachable(Transform? root, string name)
+    {
+        if (root is null || !root) return null;
+        foreach (var b in root.GetComponentsInChildren<Button>())
+            if (b.name == name && Reaches(b)) return b;
+        return null;
+    }
+
     /// <summary>Depth-first search for a descendant by name.</summary>
     public static Transform? FindChild(Transform root, string name)
     {
@@ -22,22 +31,12 @@ public static class BotUi
         return null;
     }
 
-    /// <summary>The centre of a control on the logical screen (origin lower left).</summary>
-    public static Vector2 Centre(Component c) =>
-        c.transform is RectTransform rt ? rt.WorldRect().center : new Vector2(c.transform.position.X, c.transform.position.Y);
+    public static Vector2 Centre(Component c) => ButtonReach.Centre(c);
 
-    /// <summary>Shown, enabled and interactable: a press would be taken, if nothing covers it.</summary>
-    public static bool IsLive(Button? b) => b is not null && b && b.gameObject.activeInHierarchy && b.IsInteractable();
+    public static bool IsLive(Button? b) => ButtonReach.IsLive(b);
 
-    /// <summary>Whether <paramref name="t"/> is <paramref name="ancestor"/> or lies under it.</summary>
-    public static bool IsWithin(Transform? t, Transform ancestor)
-    {
-        for (; t is not null; t = t.parent)
-            if (t == ancestor) return true;
-        return false;
-    }
+    public static bool IsWithin(Transform? t, Transform ancestor) => ButtonReach.IsWithin(t, ancestor);
 
-    /// <summary>Whether a press at the button's centre would reach it (a live button with nothing drawn over that point).</summary>
-    public static bool Reaches(Button? b) =>
-        IsLive(b) && EventSystem.ObjectUnder(Centre(b!)) is { } hit && IsWithin(hit.transform, b!.transform);
+    /// <summary>Whether a press at the button's centre would reach it (the keyboard's shortcuts ask the same).</summary>
+    public static bool Reaches(Button? b) => ButtonReach.Reaches(b);
 }

@@ -5,9 +5,11 @@ namespace Ringspin.Autoplay;
 /// <summary>
 /// The screenshot tour: the bot plays a fresh save and stops at every screen long enough for one picture —
 /// the start screen, the home screen and its dialogs (settings, the collection's three pages, the challenge
-/// list), a bout at its prompt, go and fight phases and paused, then the win screen, the new-top screen and
-/// the chests that three straight wins bring, and a bout lost on purpose. The pictures are written by the
-/// window after it draws the frame the tour marked; headless, the tour only records what it would take.
+/// list), a bout at its prompt, go, mid-stroke (the ink's circle and the ring's preview), steering-lesson,
+/// fight and hit phases and paused, then the win screen, the new-top screen and the chests that three
+/// straight wins bring, a challenge bout with its running time and its win screen with the time, and a bout
+/// lost on purpose. The pictures are written by the window after it draws the frame the tour marked;
+/// headless, the tour only records what it would take.
 /// </summary>
 public sealed class ScreenshotTour
 {
@@ -15,7 +17,8 @@ public sealed class ScreenshotTour
     public static readonly string[] Shots =
     [
         "start", "home", "settings", "collection-1", "collection-2", "collection-3", "challenges",
-        "battle-ready", "battle-go", "battle-fight", "battle-paused", "win", "new-top", "chests-preview", "chests", "lose",
+        "battle-ready", "battle-go", "battle-stroke", "battle-steer-hint", "battle-fight", "battle-hit", "battle-paused",
+        "win", "new-top", "chests-preview", "chests", "challenge", "challenge-win", "lose",
     ];
 
     /// <summary>Game seconds the tour may take before it gives up on the pictures still missing.</summary>
@@ -76,8 +79,9 @@ public sealed class ScreenshotTour
             return;
         }
         TakeResultShots();
-        // the lost bout comes last, once the wins have shown the new top and the chests
-        _bot.Intent = _taken.Contains("new-top") && _taken.Contains("chests") && !_taken.Contains("lose") ? BoutIntent.Lose : BoutIntent.Win;
+        // the lost bout comes last, once the wins have shown the new top, the chests and a challenge
+        _bot.Intent = _taken.Contains("new-top") && _taken.Contains("chests") && _taken.Contains("challenge-win") && !_taken.Contains("lose")
+            ? BoutIntent.Lose : BoutIntent.Win;
         _bot.AfterFrame();
         if (_script is not null && !_script.MoveNext()) _script = null;
     }
@@ -97,13 +101,15 @@ public sealed class ScreenshotTour
     /// <summary>The result screens are pictured when they have settled; until then the bot leaves them be.</summary>
     private bool Holds(BotScreen screen) => screen switch
     {
-        BotScreen.Win => !_taken.Contains("win"),
+        BotScreen.Win => !_taken.Contains("win") || (Level.m_IsInChallengeLevel && !_taken.Contains("challenge-win") && ChallengeTimeShows),
         BotScreen.NewTop => !_taken.Contains("new-top"),
         BotScreen.Lose => !_taken.Contains("lose"),
         BotScreen.Chest => !_taken.Contains("chests-preview") || (_chestOpens > 0 && !_taken.Contains("chests")),
         BotScreen.Settings => !_taken.Contains("battle-paused"),
         _ => false,
     };
+
+    private static LevelController Level => LevelController.Instance;
 
     private void TakeResultShots()
     {
@@ -112,11 +118,20 @@ public sealed class ScreenshotTour
         if (HostCardShowing) return;
         switch (screen)
         {
+            case BotScreen.Battle when Level.m_IsInChallengeLevel:
+                if (on >= 3.0) Shoot("challenge");
+                break;
             // the start sequence runs only in a bout begun from the home screen (not after a revive)
             case BotScreen.Battle when _bot.PreviousScreen == BotScreen.Home:
                 if (on >= 0.35 && on < 0.9) Shoot("battle-ready");
                 else if (on >= 1.2 && on < 1.45) Shoot("battle-go");
+                else if (Ui.uIGamePanel.drawCanvas?.drawLine is { IsDrawing: true } pen && pen.m_TotalLength >= 0.55f * pen.MaxLength) Shoot("battle-stroke");
+                else if (Ui.uIGamePanel.GetComponentInChildren<SteerHint>() is { obj_Hint.activeSelf: true }) Shoot("battle-steer-hint");
+                else if (PlayerStruck()) Shoot("battle-hit");
                 else if (on >= 3.0) Shoot("battle-fight");
+                break;
+            case BotScreen.Win when Level.m_IsInChallengeLevel:
+                if (ChallengeTimeShows && Ui.uIWinPanel.GetComponentInChildren<ChallengeTimeLine>()?.tmp_Line is { enabled: true }) Shoot("challenge-win");
                 break;
             case BotScreen.Win when on >= 1.0: Shoot("win"); break;
             case BotScreen.NewTop when on >= 2.3: Shoot("new-top"); break;
@@ -134,7 +149,14 @@ public sealed class ScreenshotTour
         }
     }
 
-    /// <summary>The scripted part of the tour: the menus at the first home visit, the phases of the first bout, a pause in a later one.</summary>
+    /// <summary>The win screen of a challenge shows its normal view, with the time line (after the prize, if there was one).</summary>
+    private static bool ChallengeTimeShows => Ui.uIWinPanel.canvasGroup_Normal.alpha >= 1 && !Ui.uIWinPanel.obj_ChallengeReward.activeSelf;
+
+    /// <summary>The player's top has just been hit: it glows this frame and its spark is flying.</summary>
+    private static bool PlayerStruck() =>
+        Level.playerController is { } p && p && p.GetComponent<HitTint>() is { } tint && tint.FramesLeft >= HitTint.Frames - 1;
+
+    /// <summary>The scripted part of the tour: the menus at the first home visit, the phases of the first bout, a pause in a later one, a challenge after the chests.</summary>
     private IEnumerator Script()
     {
         while (!(AutoplayBot.ReadScreen() == BotScreen.Start && Seconds > 1.2)) yield return null;
@@ -168,6 +190,22 @@ public sealed class ScreenshotTour
             foreach (var step in Settle(0.6)) yield return step;
             Shoot("battle-paused");
         }
+
+        // a challenge bout, once the chests are done: bought if it must be, then played
+        while (!(_taken.Contains("chests") && _bot.Screen == BotScreen.Home)) yield return null;
+        _bot.AutoMenus = false;
+        foreach (var step in Open(() => Ui.uIHomePanel, "btn_Challenge", BotScreen.Challenges)) yield return step;
+        foreach (var step in Settle(0.8)) yield return step;
+        if (_bot.Press(BotUi.FindReachable(Ui.uIChallengePanel.transform, "btn_Unlock"))) foreach (var step in Settle(0.8)) yield return step;
+        // the row's play button sets the home screen to the challenge; its start button starts it
+        while (_bot.Screen != BotScreen.Battle)
+        {
+            foreach (var step in Settle(AutoplayBot.ReactionSeconds)) yield return step;
+            if (_bot.Screen == BotScreen.Challenges) _bot.Press(BotUi.FindReachable(Ui.uIChallengePanel.transform, "btn_Play"));
+            else if (_bot.Screen == BotScreen.Home) _bot.Press(Ui.uIHomePanel, "btn_Start");
+            for (double until = Seconds + 1; Seconds < until && _bot.Screen != BotScreen.Battle;) yield return null;
+        }
+        _bot.AutoMenus = true;
 
         while (!Complete) yield return null;
         while (_bot.Screen != BotScreen.Home || _bot.ScreenSeconds < 0.5) yield return null;

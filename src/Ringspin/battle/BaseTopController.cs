@@ -61,13 +61,13 @@ public class BaseTopController : MonoBehaviour
         var ring = pointsParent.transform;
         ring.SetParent(trans_PointRoot, true);
         ring.localPosition = Vector3.Zero;
-        ring.localRotation = MathEx.Euler(0, -50, 0);
+        ring.localRotation = MathEx.Euler(0, RingShape.ArmTurn, 0);
 
         // copied in place under the anchor so the copy carries the same world scale
         var copy = EngineObject.Instantiate(pointsParent, trans_PointRoot, false);
         copy.transform.SetParent(CloneRoot, true);
         copy.transform.localPosition = Vector3.Zero;
-        copy.transform.localRotation = MathEx.Euler(0, 130, 0);
+        copy.transform.localRotation = MathEx.Euler(0, RingShape.CopyTurn, 0);
         return copy;
     }
 
@@ -85,12 +85,13 @@ public class BaseTopController : MonoBehaviour
         Scheduler.Once(seconds, () => m_IsStiff = false, gameObject);
     }
 
-    /// <summary>A hit spark at the first contact, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
+    /// <summary>A hit spark at the first contact, sized by the hit, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
     public static void ShowHitFlash(Collision collision, GameObject owner)
     {
         var flash = BattleServices.Spawn("VFX_Hit");
         if (flash is null) return;
         if (collision.contactCount > 0) flash.transform.position = collision.GetContact(0).point;
+        HitFeel.Dress(flash, collision, owner);
         flash.SetActive(false);
         flash.SetActive(true);
         Scheduler.Once(HitFlashSeconds, () => BattleServices.Recycle("VFX_Hit", flash), owner);

@@ -27,6 +27,8 @@ public class LevelController : SingletonBase<LevelController>
     public int m_EnemyCount;
     public int m_EnemyOutStage;
     public float m_challengeStartTime = -1;
+    /// <summary>The real seconds the last won challenge took, for the win screen; -1 before any.</summary>
+    public float m_LastChallengeTime = -1;
     public int m_ChallengeID = -1;
     public bool m_IsInChallengeLevel;
     public bool m_IsDropLevel;
@@ -264,6 +266,7 @@ public class LevelController : SingletonBase<LevelController>
         go.tag = "Player";
         go.transform.position = m_SpawnPosList[0];
         var pc = go.AddComponent<PlayerController>();
+        go.AddComponent<PlayerMarkers>();
         playerController = pc;
         pc.m_TopIndex = topId;
         GameController.Instance?.SetPlayerController(pc);
@@ -356,6 +359,7 @@ public class LevelController : SingletonBase<LevelController>
         if (m_ChallengeID != -1)
         {
             float elapsed = Time.realtimeSinceStartup - m_challengeStartTime;
+            m_LastChallengeTime = elapsed;
             var data = ChallengeController.Instance.GetData(m_ChallengeID);
             if (data is null) Debug.LogError($"LevelController: challenge {m_ChallengeID} has no saved progress; its time is not kept");
             else if (data.bestTime == 0 || data.bestTime > elapsed)

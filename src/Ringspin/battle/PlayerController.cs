@@ -4,7 +4,7 @@ namespace Ringspin.Battle;
 /// The player's top: steered by dragging outside the pad, pushes harder the faster the drag, carries the
 /// drawn ring, runs the skill, and loses the bout when it falls into the death area.
 /// </summary>
-public class PlayerController : BaseTopController
+public partial class PlayerController : BaseTopController
 {
     public Vector3 m_oldPos;
     public float m_MulForce = 1;
@@ -66,25 +66,30 @@ public class PlayerController : BaseTopController
         }
 
         if (Input.GetMouseButtonUp(0)) m_oldPos = Vector3.Zero;
+        SteerByKeys(deltaTime);
     }
 
     private void Steer(float deltaTime)
     {
         var data = gameData;
-        float vx, vz;
-        if (Input.touchCount == 0)
-        {
-            vx = AP_Speed_Mul * (Input.GetAxis("Mouse X") * data.m_PlayerMoveSpeed * deltaTime);
-            vz = AP_Speed_Mul * (Input.GetAxis("Mouse Y") * data.m_PlayerMoveSpeed * deltaTime);
-        }
+        if (Input.touchCount == 0) AddSteer(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), deltaTime);
         else
         {
             var d = Input.GetTouch(0).deltaPosition;
-            vx = AP_Speed_Mul * (d.X * data.m_PlayerMoveSpeed * deltaTime) * data.m_AndroidMoveOffset;
-            vz = AP_Speed_Mul * (d.Y * data.m_PlayerMoveSpeed * deltaTime) * data.m_AndroidMoveOffset;
+            float vx = AP_Speed_Mul * (d.X * data.m_PlayerMoveSpeed * deltaTime) * data.m_AndroidMoveOffset;
+            float vz = AP_Speed_Mul * (d.Y * data.m_PlayerMoveSpeed * deltaTime) * data.m_AndroidMoveOffset;
+            if (m_Rigidbody is not null) m_Rigidbody.velocity += new Vector3(vx, 0, vz);
         }
-        if (m_Rigidbody is not null) m_Rigidbody.velocity += new Vector3(vx, 0, vz);
         GetForceBySpeed();
+    }
+
+    /// <summary>The mouse's steering rule for one frame, from the pointer's movement axes.</summary>
+    private void AddSteer(float ax, float ay, float deltaTime)
+    {
+        var data = gameData;
+        float vx = AP_Speed_Mul * (ax * data.m_PlayerMoveSpeed * deltaTime);
+        float vz = AP_Speed_Mul * (ay * data.m_PlayerMoveSpeed * deltaTime);
+        if (m_Rigidbody is not null) m_Rigidbody.velocity += new Vector3(vx, 0, vz);
     }
 
     public void UseSkill()
@@ -125,15 +130,20 @@ public class PlayerController : BaseTopController
 
     public void GetForceBySpeed()
     {
-        var data = gameData;
         var now = Input.mousePosition;
-        float d = Vector3.Distance(m_oldPos, now);
+        MeasureDrag(Vector3.Distance(m_oldPos, now));
+        m_oldPos = now;
+    }
+
+    /// <summary>A drag of <paramref name="d"/> pixels in one frame: past the limit it sets the push multiplier.</summary>
+    private void MeasureDrag(float d)
+    {
+        var data = gameData;
         if (d > data.m_DisLimit)
         {
             m_MulForce = d / data.m_DisLimit * data.m_SpeedToForceFactor;
             if (m_MulForce < 1) m_MulForce = 1;
         }
-        m_oldPos = now;
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -85,7 +85,10 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
     }
 
     /// <summary>Inserts points, half a segment width apart, wherever two neighbours are a full width or more apart.</summary>
-    public void DealWithPosList(List<Vector3> posList)
+    public void DealWithPosList(List<Vector3> posList) => FillGaps(posList, pointDiameter);
+
+    /// <summary>The gap filling of a stroke with segments <paramref name="pointDiameter"/> wide (the ring's preview lays strokes out the same way).</summary>
+    public static void FillGaps(List<Vector3> posList, float pointDiameter)
     {
         if (pointDiameter <= 0) return;
         Vector3 prev = Vector3.Zero;
@@ -110,21 +113,26 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
         if (objList.Count == 0) return;
         var data = GameData.Instance;
         var origin = objList[0].transform.localPosition;
-        var sentinel = new Vector3(10000, 10000, 10000);
-        var prev = sentinel;
+        Vector3? prev = null;
         foreach (var seg in objList)
         {
-            var d = seg.transform.localPosition - origin;
-            float nx = d.X * data.createObjDisFactor, nz = d.Z * data.createObjDisFactor;
-            if (nx < 0) { nx = -nx; nz = -nz; }
-            if (prev != sentinel)
-            {
-                nx = Math.Clamp(nx, prev.X - data.createObjPosFactor, prev.X + data.createObjPosFactor);
-                nz = Math.Clamp(nz, prev.Z - data.createObjPosFactor, prev.Z + data.createObjPosFactor);
-            }
-            prev = new Vector3(nx, 0, nz);
-            seg.transform.localPosition = prev;
+            var p = LayOut(seg.transform.localPosition - origin, prev, data);
+            seg.transform.localPosition = p;
+            prev = p;
         }
+    }
+
+    /// <summary>One segment's place on the ring: its offset from the first segment scaled, folded onto x >= 0, and its step from the segment before held per axis.</summary>
+    public static Vector3 LayOut(Vector3 offset, Vector3? prev, GameData data)
+    {
+        float nx = offset.X * data.createObjDisFactor, nz = offset.Z * data.createObjDisFactor;
+        if (nx < 0) { nx = -nx; nz = -nz; }
+        if (prev is { } q)
+        {
+            nx = Math.Clamp(nx, q.X - data.createObjPosFactor, q.X + data.createObjPosFactor);
+            nz = Math.Clamp(nz, q.Z - data.createObjPosFactor, q.Z + data.createObjPosFactor);
+        }
+        return new Vector3(nx, 0, nz);
     }
 
     public void UpdatePointState() => EnableTails(objList, objCloneList);

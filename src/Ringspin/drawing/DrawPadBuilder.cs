@@ -19,8 +19,12 @@ public static class DrawPadBuilder
     /// <summary>The layer of the pen's stroke: only the pen's camera draws it, and it draws nothing else.</summary>
     public const int PenLayer = GameLayers.Pen;
 
-    /// <summary>The default pad: the lower part of the screen, leaving the upper two thirds for steering.</summary>
-    public static (float x, float y, float w, float h) DefaultRect => (40, 40, 460, 260);
+    /// <summary>
+    /// The default pad, in the lower left of the screen: 220 × 160 pixels, so a stroke of the whole 110-pixel
+    /// budget is a gesture across half the pad rather than a dash in a corner of it; the ring's preview sits
+    /// to its right, and everything above the deck is for steering.
+    /// </summary>
+    public static (float x, float y, float w, float h) DefaultRect => (36, 36, 220, 160);
 
     public static DrawCanvas Build(Transform parent, float x, float y, float w, float h)
     {

@@ -21,6 +21,7 @@ public static class GameScenes
     {
         var canvas = Canvas.Create("StartCanvas");
         UIStartPanel.Create(canvas.transform);
+        BarsBackdrop.Create();
     }
 
     /// <summary>
@@ -38,6 +39,7 @@ public static class GameScenes
         var ui = uiRoot.AddComponent<UIManager>();
         ui.canvas = canvas.gameObject;
         foreach (var _ in ScreenBuilder.BuildSteps(ui, canvas.transform)) yield return null;
+        uiRoot.AddComponent<KeyShortcuts>();
 
         new GameObject("PoolManager").AddComponent<PoolManager>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
@@ -51,6 +53,7 @@ public static class GameScenes
         game.EnvRoot = env.transform;
         gameRoot.SetActive(true);
         SaveNotice.Create(canvas.transform);
+        BarsBackdrop.Create();
     }
 
     /// <summary>
@@ -96,5 +99,7 @@ public static class GameScenes
         go.transform.position = new Vector3(0, 16, -10.5f);
         go.transform.LookAt(Vector3.Zero);
         go.AddComponent<CameraController>();
+        go.AddComponent<CameraShake>();
+        go.AddComponent<TopSpeeds>();
     }
 }

@@ -1,14 +1,14 @@
 namespace Ringspin.Host;
 
-/// <summary>The desktop host's activity: answers "IsADEnable", asks before quitting, shows the two notes.</summary>
+/// <summary>The desktop host's activity: answers "IsADEnable", opens the pause menu on the back key, shows the two notes.</summary>
 internal sealed class ActivityHost
 {
     public const string ClassName = "com.tavrune.ringspin.DesktopActivity";
 
-    public const string MoreGameTitle = "More games";
-    public const string MoreGameText = "More games from us are on the way. Thanks for playing Ringspin Arena!";
-    public const string AboutTitle = "About";
-    public const string AboutText = "Ringspin Arena - draw a ring, spin your top, knock them out.\nEverything stays on this computer.";
+    public const string MoreGameTitle = "更多游戏";
+    public const string MoreGameText = "更多好玩的游戏正在路上，感谢你玩陀螺竞技场！";
+    public const string AboutTitle = "关于";
+    public const string AboutText = "陀螺竞技场：画出攻击环，转起陀螺，把对手撞出场外。\n所有进度只保存在这台电脑上。";
 
     private readonly DesktopHost _host;
 
@@ -18,7 +18,7 @@ internal sealed class ActivityHost
         Activity = new HostObject(ClassName, new Dictionary<string, HostBridge.HostMethod>
         {
             ["IsADEnable"] = a => { Record("IsADEnable", a); return true; },
-            ["OnExitGame"] = a => { Record("OnExitGame", a); _host.Overlay.ShowExitConfirm(); return null; },
+            ["OnExitGame"] = a => { Record("OnExitGame", a); _host.Pause("the back key"); return null; },
             ["MoreGame"] = a => { Record("MoreGame", a); _host.Overlay.ShowNote(MoreGameTitle, MoreGameText); return null; },
             ["OnAboutInfo"] = a => { Record("OnAboutInfo", a); _host.Overlay.ShowNote(AboutTitle, AboutText); return null; },
         });

@@ -10,7 +10,8 @@ namespace Ringspin.Host;
 /// Display advertisements (banners, natives, interstitials) show only in the band, one at a time: a newer one
 /// replaces the one showing, and the game closing any advertisement of a spot ends that spot's. They never
 /// cover the game and take no click but their own close button. A rewarded video, which the player asked for,
-/// is a modal card over the screen the player may close at any time, paid only when watched out.
+/// is a modal card over the screen the player may close at any time, paid only when watched out. The pause
+/// menu holds the game while it shows and carries the desktop options. Every text is in the game's language.
 /// </summary>
 public sealed class HostOverlay
 {
@@ -54,6 +55,9 @@ public sealed class HostOverlay
 
     public event Action? QuitConfirmed;
 
+    /// <summary>The player left the pause menu to play on.</summary>
+    public event Action? Resumed;
+
     public OverlayPanel? Find(OverlayPanelKind kind)
     {
         // asked every frame (the rewarded countdown): a loop, not a lambda that captures the kind
@@ -70,7 +74,8 @@ public sealed class HostOverlay
         if (IsShowing(OverlayPanelKind.RewardedVideo)) return null;
         var p = new OverlayPanel(OverlayPanelKind.RewardedVideo, adType, adSpot)
         {
-            Title = "Rewarded video",
+            Title = "激励视频",
+            Text = "看完即可领取奖励，也可随时关闭",
             Duration = RewardSeconds,
             Remaining = RewardSeconds,
         };
@@ -83,13 +88,13 @@ public sealed class HostOverlay
     /// <summary>Shows a display advertisement in the band, replacing the one showing there (silently: the newer request ends it).</summary>
     public OverlayPanel ShowDisplay(OverlayPanelKind kind, string adType, string adSpot)
     {
-        if (kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.ExitConfirm or OverlayPanelKind.Note)
+        if (kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.PauseMenu or OverlayPanelKind.Note)
             throw new ArgumentException($"{kind} is not a display advertisement", nameof(kind));
         _panels.RemoveAll(x => x.InBand);
         var p = new OverlayPanel(kind, adType, adSpot)
         {
-            Title = "Ad",
-            Text = kind == OverlayPanelKind.Interstitial ? "Sponsored - close any time" : "Sponsored",
+            Title = "精彩推荐",
+            Text = kind == OverlayPanelKind.Interstitial ? "赞助内容 · 可随时关闭" : "赞助内容",
         };
         _panels.Add(p);
         Relayout();
@@ -112,10 +117,12 @@ public sealed class HostOverlay
         return any;
     }
 
-    public OverlayPanel ShowExitConfirm()
+    public const string PauseTitle = "已暂停";
+
+    public OverlayPanel ShowPauseMenu()
     {
-        if (Find(OverlayPanelKind.ExitConfirm) is { } shown) return shown;
-        var p = new OverlayPanel(OverlayPanelKind.ExitConfirm, "", "") { Title = "Quit Ringspin Arena?", Text = "Your progress is saved." };
+        if (Find(OverlayPanelKind.PauseMenu) is { } shown) return shown;
+        var p = new OverlayPanel(OverlayPanelKind.PauseMenu, "", "") { Title = PauseTitle, Text = "进度已自动保存" };
         _panels.Add(p);
         Relayout();
         return p;
@@ -136,8 +143,11 @@ public sealed class HostOverlay
         if (Find(OverlayPanelKind.RewardedVideo) is not { Earned: false } p || unscaledSeconds <= 0) return;
         p.Remaining = Math.Max(0, p.Remaining - unscaledSeconds);
         if (p.Remaining <= 0) Earn(p);
-        else p.Text = CountdownText(p.Remaining);
     }
+
+    /// <summary>What the rewarded card says of its countdown: whole seconds still to watch, or that it is earned.</summary>
+    public static string CountdownText(OverlayPanel p) =>
+        p.Earned ? "奖励已获得，点击领取" : ((int)MathF.Ceiling(p.Remaining)).ToString(CultureInfo.InvariantCulture) + " 秒后获得奖励";
 
     /// <summary>A press at a point in overlay pixels (origin top left; the band below the screen). True when the overlay took it.</summary>
     public bool Click(float x, float y)
@@ -169,6 +179,45 @@ public sealed class HostOverlay
 
     public bool BlocksScreenPointer(Vector2 pointer) => BlocksPointer(pointer.X, Height - pointer.Y);
 
+    /// <summary>Presses a button of a shown panel as a click on it would; false when there is no such panel or button.</summary>
+    public bool Press(OverlayPanelKind kind, string id)
+    {
+        if (Find(kind) is not { } p || p.Button(id) is null) return false;
+        Press(p, id);
+        return true;
+    }
+
+    /// <summary>The card that answers the keyboard: the last modal panel, the one drawn on top.</summary>
+    public OverlayPanel? TopModal
+    {
+        get
+        {
+            for (int i = _panels.Count - 1; i >= 0; i--)
+                if (_panels[i].Modal) return _panels[i];
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A key on the top card, as its button would be pressed: the main key (Enter) takes what moves on (collect
+    /// an earned reward, resume, OK), the back key (Backspace) what closes it (skip or close, resume, OK).
+    /// True when a button was pressed.
+    /// </summary>
+    public bool PressKey(bool main)
+    {
+        if (TopModal is not { } p) return false;
+        string? id = p.Kind switch
+        {
+            OverlayPanelKind.RewardedVideo => main ? (p.Earned ? OverlayButton.Collect : null) : OverlayButton.Close,
+            OverlayPanelKind.PauseMenu => OverlayButton.Resume,
+            OverlayPanelKind.Note => OverlayButton.Ok,
+            _ => null,
+        };
+        if (id is null || p.Button(id) is not { } b) return false;
+        Press(p, b.Id);
+        return true;
+    }
+
     private void Press(OverlayPanel p, string id)
     {
         switch (p.Kind)
@@ -177,9 +226,18 @@ public sealed class HostOverlay
                 Remove(p);
                 RewardedClosed?.Invoke(p, p.Earned);
                 break;
-            case OverlayPanelKind.ExitConfirm:
-                Remove(p);
-                if (id == OverlayButton.Quit) QuitConfirmed?.Invoke();
+            case OverlayPanelKind.PauseMenu:
+                if (id == OverlayButton.Resume)
+                {
+                    Remove(p);
+                    Resumed?.Invoke();
+                }
+                else if (id == OverlayButton.Quit) QuitConfirmed?.Invoke();
+                else
+                {
+                    DesktopOptions.Flip(id);
+                    Relayout();
+                }
                 break;
             case OverlayPanelKind.Note:
                 Remove(p);
@@ -201,13 +259,9 @@ public sealed class HostOverlay
     {
         p.Remaining = 0;
         p.Earned = true;
-        p.Text = "Reward earned! Collect it.";
         Relayout();
         RewardEarned?.Invoke(p);
     }
-
-    private static string CountdownText(float remaining) =>
-        "Reward in " + ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture) + " s - close to skip (no reward)";
 
     // the display advertisement sits in the middle of the band; modal cards in the middle of the screen
     private void Relayout()
@@ -226,23 +280,28 @@ public sealed class HostOverlay
                 case OverlayPanelKind.Interstitial:
                     float h = StripHeight(p.Kind);
                     p.Rect = new OverlayRect(Margin, BandTop + (BandHeight - h) / 2, Width - 2 * Margin, h);
-                    AddClose(p, "X");
+                    AddClose(p, "×");
                     break;
                 case OverlayPanelKind.RewardedVideo:
                     p.Rect = new OverlayRect(40, 200, 460, 520);
                     p.ProgressRect = new OverlayRect(80, 560, 380, 20);
-                    AddClose(p, p.Earned ? "X" : "Skip");
-                    if (p.Earned) p.Buttons.Add(new OverlayButton(OverlayButton.Collect, new OverlayRect(120, 610, 300, 72), "Collect reward"));
-                    else p.Text = CountdownText(p.Remaining);
+                    AddClose(p, p.Earned ? "×" : "跳过");
+                    if (p.Earned) p.Buttons.Add(new OverlayButton(OverlayButton.Collect, new OverlayRect(120, 610, 300, 72), "领取奖励"));
                     break;
-                case OverlayPanelKind.ExitConfirm:
-                    p.Rect = new OverlayRect(70, 370, 400, 220);
-                    p.Buttons.Add(new OverlayButton(OverlayButton.Quit, new OverlayRect(100, 500, 160, 64), "Quit"));
-                    p.Buttons.Add(new OverlayButton(OverlayButton.Stay, new OverlayRect(280, 500, 160, 64), "Stay"));
+                case OverlayPanelKind.PauseMenu:
+                    p.Rect = new OverlayRect(50, 220, 440, 520);
+                    float y = 358;
+                    foreach (var id in DesktopOptions.Switches)
+                    {
+                        p.Buttons.Add(new OverlayButton(id, new OverlayRect(80, y, 380, 56), DesktopOptions.Label(id)));
+                        y += 66;
+                    }
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Quit, new OverlayRect(80, 640, 180, 72), "退出游戏"));
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Resume, new OverlayRect(280, 640, 180, 72), "继续"));
                     break;
                 case OverlayPanelKind.Note:
                     p.Rect = new OverlayRect(70, 370, 400, 220);
-                    p.Buttons.Add(new OverlayButton(OverlayButton.Ok, new OverlayRect(190, 500, 160, 64), "OK"));
+                    p.Buttons.Add(new OverlayButton(OverlayButton.Ok, new OverlayRect(190, 500, 160, 64), "好的"));
                     break;
             }
         }
@@ -259,7 +318,7 @@ public sealed class HostOverlay
     private static void AddClose(OverlayPanel p, string label)
     {
         var r = p.Rect;
-        float w = label.Length > 1 ? 72 : CloseSize;
+        float w = label.Length > 1 ? 64 : CloseSize;
         p.Buttons.Add(new OverlayButton(OverlayButton.Close, new OverlayRect(r.Right - w - 6, r.Y + 6, w, CloseSize), label));
     }
 }

@@ -6,6 +6,6 @@ public sealed record OverlayButton(string Id, OverlayRect Rect, string Label)
     public const string Close = "close";
     public const string Collect = "collect";
     public const string Quit = "quit";
-    public const string Stay = "stay";
+    public const string Resume = "resume";
     public const string Ok = "ok";
 }

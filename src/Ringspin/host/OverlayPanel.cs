@@ -22,7 +22,7 @@ public sealed class OverlayPanel
     public List<OverlayButton> Buttons { get; } = new();
 
     /// <summary>A modal panel takes every click; the others only take clicks on their own buttons.</summary>
-    public bool Modal => Kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.ExitConfirm or OverlayPanelKind.Note;
+    public bool Modal => Kind is OverlayPanelKind.RewardedVideo or OverlayPanelKind.PauseMenu or OverlayPanelKind.Note;
 
     /// <summary>A display advertisement: it shows in the window's band under the screen, never over the game.</summary>
     public bool InBand => !Modal;

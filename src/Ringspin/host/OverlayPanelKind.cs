@@ -14,8 +14,8 @@ public enum OverlayPanelKind
     /// <summary>Modal card with a countdown; the player's choice to watch.</summary>
     RewardedVideo,
 
-    /// <summary>Modal "quit?" dialog.</summary>
-    ExitConfirm,
+    /// <summary>Modal pause menu: the game is held while it shows; resume, quit, and the desktop options.</summary>
+    PauseMenu,
 
     /// <summary>Modal note with one button.</summary>
     Note,

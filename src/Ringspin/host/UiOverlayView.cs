@@ -12,6 +12,8 @@ public sealed class UiOverlayView : IHostOverlayView
     private static readonly Color Title = Color.FromHex("#1F2340");
     private static readonly Color Body = Color.FromHex("#4A5070");
     private static readonly Color AdTag = Color.FromHex("#FFB400");
+    private static readonly Color QuitColor = Color.FromHex("#E0564F");
+    private static readonly Color SwitchColor = Color.FromHex("#5B6BA8");
 
     private Canvas? _canvas;
     private HostOverlay? _shownOverlay;
@@ -37,7 +39,7 @@ public sealed class UiOverlayView : IHostOverlayView
         }
         foreach (var (panel, label, bar) in _countdowns)
         {
-            label.text = panel.Earned ? "奖励已获得，可以关闭" : $"{MathF.Ceiling(panel.Remaining):0} 秒后获得奖励";
+            label.text = HostOverlay.CountdownText(panel);
             bar.fillAmount = panel.Progress;
         }
     }
@@ -76,10 +78,13 @@ public sealed class UiOverlayView : IHostOverlayView
             {
                 var r = Offset(b.Rect, panel.Rect);
                 bool close = b.Id == OverlayButton.Close;
-                var face = close ? new Color(0, 0, 0, 0.35f) : b.Id is OverlayButton.Collect or OverlayButton.Ok or OverlayButton.Stay ? UiKit.Good : UiKit.Sky;
+                var face = close ? new Color(0, 0, 0, 0.35f)
+                    : b.Id is OverlayButton.Collect or OverlayButton.Ok or OverlayButton.Resume ? UiKit.Good
+                    : b.Id == OverlayButton.Quit ? QuitColor
+                    : panel.Kind == OverlayPanelKind.PauseMenu ? SwitchColor : UiKit.Sky;
                 var center = b.Rect.Center;
                 UiKit.Button(card, "Btn_" + b.Id, b.Label, new Vector2(0, 1), new Vector2(r.X + r.Width / 2, -(r.Y + r.Height / 2)),
-                    new Vector2(r.Width, r.Height), face, () => overlay.Click(center.X, center.Y), close ? 18 : 24);
+                    new Vector2(r.Width, r.Height), face, () => overlay.Click(center.X, center.Y), close ? 18 : panel.Kind == OverlayPanelKind.PauseMenu && r.Height < 60 ? 21 : 24);
             }
         }
     }

@@ -50,6 +50,13 @@ public class UIGamePanel : BasePanel
         go.SetActive(false);
         var panel = go.AddComponent<UIGamePanel>();
         UIGamePanelLayout.Build(panel);
+        if (panel.drawCanvas?.drawLine is { } pen)
+        {
+            InkReach.Create(go.transform, UIGamePanelLayout.PadRect, pen);
+            RingPreview.Create(go.transform, UIGamePanelLayout.PreviewRect, pen);
+        }
+        ChallengeClock.Create(go.transform);
+        SteerHint.Create(go.transform, panel);
         panel.SetUp();
         return panel;
     }
@@ -81,14 +88,33 @@ public class UIGamePanel : BasePanel
         FitArenaAboveDeck();
     }
 
-    /// <summary>The arena camera draws above the control deck while the battle screen shows, and gets its whole view back after.</summary>
+    /// <summary>
+    /// The arena camera draws above the control deck while the battle screen shows, framed on the stage once
+    /// it is built (a drop level's camera follows the top down, so it keeps its whole view), and gets its view back after.
+    /// </summary>
     private void FitArenaAboveDeck()
     {
         var arena = Camera.main;
         if (arena is null) return;
         var before = arena.rect;
+        float fov = arena.fieldOfView;
         arena.rect = UIGamePanelLayout.ArenaViewport;
-        comp!.Add(() => { if (arena) arena.rect = before; });
+        _framed = null;
+        _openFov = fov;
+        comp!.Add(() => { if (arena) { arena.rect = before; arena.fieldOfView = fov; } });
+    }
+
+    [NonSerialized] private GameObject? _framed;
+    [NonSerialized] private float _openFov;
+
+    /// <summary>Frames a stage newly built under the arena (the level is built after this screen opens, and again on a revive).</summary>
+    private void FrameStage()
+    {
+        var arena = Camera.main;
+        var stage = ArenaFraming.Stage(GameController.Instance?.EnvRoot);
+        if (arena is null || stage is null || ReferenceEquals(stage, _framed)) return;
+        _framed = stage;
+        arena.fieldOfView = Level.m_IsDropLevel ? _openFov : ArenaFraming.FieldOfView(arena, ArenaFraming.Outline(stage), _openFov);
     }
 
     public override void OnHidePanel()
@@ -113,7 +139,11 @@ public class UIGamePanel : BasePanel
     }
 
     // after the pen has sampled this frame
-    protected override void LateUpdate() => UpdateLineProgress(RingLengthLeft);
+    protected override void LateUpdate()
+    {
+        UpdateLineProgress(RingLengthLeft);
+        FrameStage();
+    }
 
     public void ShowDrawTips(Action? callBack)
     {

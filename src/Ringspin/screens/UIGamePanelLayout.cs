@@ -2,7 +2,8 @@ namespace Ringspin.Screens;
 
 /// <summary>
 /// The battle screen's layout on the 540 × 960 portrait canvas: a control deck across the bottom holds the
-/// pad and, above it, one row with the ring-length gauge and the skill gauge and button; the arena camera
+/// pad with the ring's preview beside it and, above them, one row with the ring-length gauge and the skill
+/// gauge and button across the deck; the arena camera
 /// draws only above the deck, so the tops are never under a control. Only the skill button takes presses:
 /// every other part lets them through to the pad and to steering.
 /// </summary>
@@ -10,6 +11,9 @@ public static class UIGamePanelLayout
 {
     /// <summary>The pad, in logical pixels from the lower left; the pen draws exactly here.</summary>
     public static readonly (float x, float y, float w, float h) PadRect = DrawPadBuilder.DefaultRect;
+
+    /// <summary>The ring's preview: beside the pad, as tall as it, to the deck's right margin.</summary>
+    public static Rect PreviewRect => Rect.MinMaxRect(PadRect.x + PadRect.w + 2 * FrameMargin + 8, PadRect.y, Screen.width - PadRect.x, PadRect.y + PadRect.h);
 
     /// <summary>How far the pad's frame reaches around the drawing area.</summary>
     public const float FrameMargin = 10f;
@@ -56,7 +60,7 @@ public static class UIGamePanelLayout
         p.img_Mask.gameObject.SetActive(false);
 
         // a direct child of the panel under this name: the win screen hides it by name
-        p.CanvansText = UiKit.Label(root, "CanvansText", UIGamePanel.PadText, Vector2.Zero, padCentre, new Vector2(pw, 80), 36, Color.white, outline: true);
+        p.CanvansText = UiKit.Label(root, "CanvansText", UIGamePanel.PadText, Vector2.Zero, padCentre, new Vector2(pw, 80), 21, Color.white, outline: true);
         p.CanvansText.color = p.CanvansText.color.WithAlpha(PadCaptionAlpha);
 
         // the stroke: the pen's camera films its far-off world into a screen-sized picture shown here, so the
@@ -126,7 +130,7 @@ public static class UIGamePanelLayout
     private static void BuildSkillRow(UIGamePanel p, Transform root)
     {
         float y = RowY;
-        float right = PadRect.x + PadRect.w + FrameMargin;
+        float right = Screen.width - PadRect.x + FrameMargin;
         var buttonCentre = new Vector2(right - SkillButtonSize / 2, y);
         var barSize = new Vector2(150, 24);
         var barCentre = new Vector2(buttonCentre.X - SkillButtonSize / 2 - 12 - barSize.X / 2, y);

@@ -14,6 +14,7 @@ internal static class UIWinPanelLayout
         var normal = p.canvasGroup_Normal.transform;
         Picture(normal, "Glow", 0, 300, 560, 260, Gold.WithAlpha(0.4f), Glow);
         Label(normal, "Title", "胜利!", 0, 300, 480, 120, 96, Gold, outline: 5);
+        ChallengeTimeLine.Create(normal);
 
         p.canvasGroup_Content = Group(normal, "Content");
         // the blocks below the title sit a little low, leaving the title room to shine

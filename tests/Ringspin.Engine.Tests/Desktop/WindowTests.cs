@@ -293,6 +293,35 @@ public class WindowTests : IDisposable
         Assert.Equal(1, probe.Escapes);
     }
 
+    [XdotoolFact]
+    public void A_window_managers_close_request_is_put_to_the_game_between_paced_frames_and_a_second_one_closes()
+    {
+        var xdotool = XdotoolFactAttribute.Xdotool!;
+        int asked = 0;
+        long frames = 0;
+        ulong window = 0;
+        int code = DesktopRunner.Run(new RunOptions
+        {
+            Boot = () => Application.wantsToQuit += () => ++asked >= 2,
+            Frames = 900,
+            WindowTitle = "Close request " + Environment.ProcessId,
+        }, new DesktopSettings
+        {
+            WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false,
+            // paced: between two frames the runner polls the window's events many times over
+            TargetFps = 60,
+            BeforeDraw = f =>
+            {
+                frames = f;
+                if (f == 5) window = XClient.FindWindow(xdotool, "Close request " + Environment.ProcessId);
+                if (f == 20 || f == 60) XClient.RequestClose(window);
+            },
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(2, asked);
+        Assert.InRange(frames, 60, 200);
+    }
+
     [DisplayFact]
     public void The_window_remembers_its_size_between_runs_in_the_preferences()
     {

@@ -28,11 +28,13 @@ public class ScreenshotTourTests : GameFixture
             ["start"] = BotScreen.Start, ["home"] = BotScreen.Home, ["settings"] = BotScreen.Settings,
             ["collection-1"] = BotScreen.Collection, ["collection-2"] = BotScreen.Collection, ["collection-3"] = BotScreen.Collection,
             ["challenges"] = BotScreen.Challenges, ["battle-ready"] = BotScreen.Battle, ["battle-go"] = BotScreen.Battle,
-            ["battle-fight"] = BotScreen.Battle, ["battle-paused"] = BotScreen.Settings, ["win"] = BotScreen.Win,
-            ["new-top"] = BotScreen.NewTop, ["chests-preview"] = BotScreen.Chest, ["chests"] = BotScreen.Chest, ["lose"] = BotScreen.Lose,
+            ["battle-stroke"] = BotScreen.Battle, ["battle-steer-hint"] = BotScreen.Battle, ["battle-fight"] = BotScreen.Battle,
+            ["battle-hit"] = BotScreen.Battle, ["battle-paused"] = BotScreen.Settings, ["win"] = BotScreen.Win,
+            ["new-top"] = BotScreen.NewTop, ["chests-preview"] = BotScreen.Chest, ["chests"] = BotScreen.Chest,
+            ["challenge"] = BotScreen.Battle, ["challenge-win"] = BotScreen.Win, ["lose"] = BotScreen.Lose,
         };
         Assert.Equal(expected.OrderBy(kv => kv.Key), seenOn.OrderBy(kv => kv.Key));
-        Assert.Equal(Path.Combine(dir, "12-win.png"), tour.PathOf("win"));
+        Assert.Equal(Path.Combine(dir, "15-win.png"), tour.PathOf("win"));
         Assert.Equal(0, EngineRuntime.UnhandledExceptions);
         Assert.Equal(BotScreen.Home, tour.Bot.Screen);
     }

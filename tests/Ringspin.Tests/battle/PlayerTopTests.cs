@@ -46,8 +46,8 @@ public class PlayerTopTests : BattleFixture
     [Fact]
     public void A_drag_that_began_on_the_pad_never_steers_until_a_new_press_off_the_pad()
     {
-        var start = OnPad(PadRect.w - 20, 100);
-        // off the pad's right edge and up into the sky, well past the budget
+        var start = OnPad(20, 20);
+        // across the pad, off its right edge and up into the sky, well past the budget
         Stroke(start, new[] { start + new Vector2(40, 0), new Vector2(520, 400), new Vector2(520, 500), new Vector2(500, 700) }, release: false);
         Assert.False(Pen.IsDrawing);
         Assert.Equal(Vector3.Zero, Velocity with { Y = 0 });

@@ -169,7 +169,7 @@ public class RingBuilderTests : BattleFixture
         float full = ArmReach();
         float fullArm = ArmLength();
 
-        var flickStart = OnPad(60, 200);
+        var flickStart = OnPad(60, 130);
         Stroke(flickStart, Line(flickStart, flickStart + new Vector2(35, 0), 4));
         float flickArm = ArmLength();
 

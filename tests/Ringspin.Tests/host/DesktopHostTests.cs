@@ -36,7 +36,7 @@ public class DesktopHostTests : HostFixture
 
         StepSeconds(HostOverlay.DefaultRewardSeconds - 1);
         Assert.False(card.Earned);
-        Assert.Equal("Reward in 1 s - close to skip (no reward)", card.Text);
+        Assert.Equal("1 秒后获得奖励", HostOverlay.CountdownText(card));
         StepSeconds(1.1);
         Assert.True(card.Earned);
         Assert.Empty(Results);
@@ -224,25 +224,28 @@ public class DesktopHostTests : HostFixture
     }
 
     [Fact]
-    public void QuittingAsksFirstAndTheNotesCloseWithOk()
+    public void TheBackKeyHoldsTheGameInThePauseMenuUntilResumeOrQuitAndTheNotesCloseWithOk()
     {
         var host = Install();
 
         PlatformSetting.Instance.ExitGame();
         Assert.True(host.Overlay.BlocksPointer(10, 10));
-        Press(host.Overlay, OverlayPanelKind.ExitConfirm, OverlayButton.Stay);
+        Assert.True(Runtime.Paused);
+        Press(host.Overlay, OverlayPanelKind.PauseMenu, OverlayButton.Resume);
+        Assert.False(Runtime.Paused);
         Assert.False(Application.QuitRequested);
 
         PlatformSetting.Instance.ExitGame();
-        Press(host.Overlay, OverlayPanelKind.ExitConfirm, OverlayButton.Quit);
+        Press(host.Overlay, OverlayPanelKind.PauseMenu, OverlayButton.Quit);
         Assert.True(Application.QuitRequested);
 
         PlatformSetting.Instance.MoreGame();
-        Assert.Equal("More games", host.Overlay.Find(OverlayPanelKind.Note)!.Title);
+        Assert.Equal(ActivityHost.MoreGameTitle, host.Overlay.Find(OverlayPanelKind.Note)!.Title);
         PlatformSetting.Instance.AboutInfo();
-        Assert.Equal("About", host.Overlay.Find(OverlayPanelKind.Note)!.Title);
+        Assert.Equal(ActivityHost.AboutTitle, host.Overlay.Find(OverlayPanelKind.Note)!.Title);
         Press(host.Overlay, OverlayPanelKind.Note, OverlayButton.Ok);
-        Assert.Empty(host.Overlay.Panels);
+        // the menu stays until the window closes at the end of the frame
+        Assert.Equal([OverlayPanelKind.PauseMenu], host.Overlay.Panels.Select(p => p.Kind));
     }
 
     [Fact]

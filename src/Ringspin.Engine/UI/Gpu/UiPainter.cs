@@ -49,7 +49,8 @@ internal sealed class UiPainter
         foreach (var c in canvases)
         {
             c.FitScreen();
-            _clip = c.transform is RectTransform crt ? Rect.Intersect(box.ContentInWindow, WindowBounds(crt, Matrix3x2.Identity)) : box.ViewportInWindow;
+            var room = c.coversWindow ? new Rect(0, 0, box.WindowWidth, box.WindowHeight) : box.ContentInWindow;
+            _clip = c.transform is RectTransform crt ? Rect.Intersect(room, WindowBounds(crt, Matrix3x2.Identity)) : box.ViewportInWindow;
             Rlgl.DrawRenderBatchActive();
             ApplyClip();
             Visit(c.transform, new State(1, false, 1, Matrix3x2.Identity));

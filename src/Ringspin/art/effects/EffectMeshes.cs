@@ -49,6 +49,26 @@ public static class EffectMeshes
         return b.ToMesh("LightRing");
     }
 
+    /// <summary>A flat band from <paramref name="r0"/> to <paramref name="r1"/> of one solid colour, facing up.</summary>
+    public static Mesh SolidRing(float r0, float r1, Color color, int segments = 48)
+    {
+        var b = new MeshBuilder();
+        var up = Vector3.UnitY;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            b.Vertex(dir * r0, up, color);
+            b.Vertex(dir * r1, up, color);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int k0 = 2 * i, k1 = 2 * ((i + 1) % segments);
+            b.Quad(k0, k0 + 1, k1 + 1, k1, up);
+        }
+        return b.ToMesh("SolidRing");
+    }
+
     /// <summary>A hexagon tile outline of light lying flat, with a faint fill (the falling-tile warnings).</summary>
     public static Mesh HexFlash(float radius, Color color)
     {

@@ -8,7 +8,8 @@ namespace Ringspin.Art;
 public static class TopTemplates
 {
     public const float BodyRadius = 0.5f;
-    public const float MarkerHeight = 1.3f;
+    // high enough that, seen from the battle camera, the arrow's tip stays clear of the top's crown
+    public const float MarkerHeight = 1.65f;
     public const string ModelNode = "Model";
     public const string AnchorPath = "Model/Model/WingStart";
     public const string CursorNode = "ui_cursor_player";
