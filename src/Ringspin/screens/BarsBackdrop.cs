@@ -40,6 +40,9 @@ public class BarsBackdrop : MonoBehaviour
     [NonSerialized] private readonly List<Image> _shadows = new();
     [NonSerialized] private RenderTexture? _target;
     [NonSerialized] private Rect _targetFor;
+    /// <summary>The stage the target last showed, and frames since: a new stage or target is rendered at once, not left black or stale for a few frames.</summary>
+    [NonSerialized] private GameObject? _shownStage;
+    [NonSerialized] private int _sinceRender;
 
     public static BarsBackdrop Create()
     {
@@ -169,11 +172,15 @@ public class BarsBackdrop : MonoBehaviour
         if (arena is null)
         {
             cam_Backdrop.enabled = false;
+            _shownStage = null;
             return;
         }
+        var stage = ArenaFraming.Stage(GameController.Instance?.EnvRoot);
+        bool fresh = !ReferenceEquals(stage, _shownStage);
         var span = new Vector2(window.width, arena.pixelRect.height);
         if (_target is null || _targetFor.size != span)
         {
+            fresh = true;
             _target?.Release();
             _target = new RenderTexture(Math.Max(8, (int)(span.X * Softness)), Math.Max(8, (int)(span.Y * Softness)), 16);
             _targetFor = new Rect(Vector2.Zero, span);
@@ -188,7 +195,11 @@ public class BarsBackdrop : MonoBehaviour
         cam_Backdrop.farClipPlane = arena.farClipPlane;
         cam_Backdrop.backgroundColor = arena.backgroundColor;
         cam_Backdrop.cullingMask = arena.cullingMask & ~(1 << LayerMask.Preview);
-        cam_Backdrop.enabled = Time.frameCount % RenderEvery == 0;
+        bool due = fresh || ++_sinceRender >= RenderEvery;
+        cam_Backdrop.enabled = due;
+        if (!due) return;
+        _sinceRender = 0;
+        _shownStage = stage;
     }
 
     protected override void OnDestroy() => _target?.Release();

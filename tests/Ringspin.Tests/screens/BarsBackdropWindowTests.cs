@@ -11,9 +11,10 @@ public class BarsBackdropWindowTests : GameFixture
     public void The_sides_of_a_landscape_window_show_the_home_backdrop_then_the_arena_around_the_screen()
     {
         var xdotool = XdotoolFactAttribute.Xdotool!;
-        string home = DataFile("home.png"), bout = DataFile("bout.png");
+        string home = DataFile("home.png"), start = DataFile("start.png"), bout = DataFile("bout.png");
         string? wanted = null;
         int stage = 0, since = 0;
+        bool started = false;
         int code = DesktopRunner.Run(new RunOptions
         {
             WindowSize = (1280, 720),
@@ -26,6 +27,8 @@ public class BarsBackdropWindowTests : GameFixture
                 var ui = UIManager.Instance;
                 if (stage == 0 && ui is not null && ui && ui.uIHomePanel.m_IsShowing && since > 60) { wanted = home; stage = 1; since = 0; }
                 else if (stage == 1 && since > 5) { Process.Start(xdotool, "key Return")!.WaitForExit(2000); stage = 2; since = 0; }
+                // the first frame of the bout: its sides must already show something, not wait for the next backdrop render
+                else if (stage == 2 && !started && ui is not null && ui && ui.uIGamePanel.m_IsShowing) { wanted = start; started = true; }
                 else if (stage == 2 && LevelController.Instance.isPlayerMove && since > 60) { wanted = bout; stage = 3; since = 0; }
                 else if (stage == 3 && since > 2) Application.Quit();
             },
@@ -35,10 +38,12 @@ public class BarsBackdropWindowTests : GameFixture
 
         var (homeHigh, homeLow) = Sides(home);
         var (boutHigh, boutLow) = Sides(bout);
+        var (startHigh, startLow) = Sides(start);
         Assert.True(homeHigh.B > homeHigh.G && homeHigh.B > 40, $"home, beside the screen: {homeHigh}");
         Assert.True(boutHigh.G > boutHigh.R && boutHigh.G > boutHigh.B && boutHigh.G > 50, $"a bout, beside the arena: {boutHigh}");
         Assert.True(boutLow.B > boutLow.G, $"a bout, beside the deck: {boutLow}");
         Assert.False(IsBlack(homeLow) || IsBlack(boutLow));
+        Assert.False(IsBlack(startHigh) || IsBlack(startLow), $"a bout's first frame, beside the screen: {startHigh}, {startLow}");
     }
 
     private static bool IsBlack(Raylib_cs.Color c) => c.R < 12 && c.G < 12 && c.B < 12;
