@@ -40,13 +40,19 @@ public static class DevTemplates
         foreach (var name in level.m_LevelBgPrefabPathDict.Values) Claim(GamePaths.Background(name), () => BuildBackground(name), artIn);
     }
 
-    private static bool ArtIsIn() => GamePaths.Templates().Any(Resources.IsRegistered);
+    // the paths stood in for in this runtime, so a stand-in is never taken for the art
+    private static readonly HashSet<string> StoodIn = new();
+
+    static DevTemplates() => EngineRuntime.RuntimeEnded += StoodIn.Clear;
+
+    private static bool ArtIsIn() => GamePaths.Templates().Any(p => Resources.IsRegistered(p) && !StoodIn.Contains(p));
 
     private static void Claim<T>(string path, Func<T> factory, bool artIn) where T : class
     {
         if (Resources.IsRegistered(path)) return;
-        if (artIn) Debug.LogError($"no template at \"{path}\": a plain stand-in takes its place");
+        if (artIn) Debug.LogError($"missing template \"{path}\": a plain stand-in takes its place");
         Resources.Register(path, factory);
+        StoodIn.Add(path);
     }
 
     public static GameObject BuildTop(int id)
