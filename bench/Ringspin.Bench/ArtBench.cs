@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ringspin.Art;
 using Ringspin.Engine;
+using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 
@@ -21,21 +22,21 @@ public sealed class ArtBench : IBench
         var sw = new Stopwatch();
 
         var topMake = new List<(double ms, int id)>();
-        for (int id = 0; id < ArtRegistry.TopCount; id++)
+        for (int id = 0; id < GamePaths.TopCount; id++)
         {
             sw.Restart();
-            Resources.Load<GameObject>(TopTemplates.PathOf(id));
+            Resources.Load<GameObject>(GamePaths.Top(id));
             topMake.Add((sw.Elapsed.TotalMilliseconds, id));
         }
         var stageMake = new List<(double ms, int id)>();
-        for (int id = 1; id <= ArtRegistry.StageCount; id++)
+        for (int id = 1; id <= GamePaths.StageCount; id++)
         {
             sw.Restart();
-            Resources.Load<GameObject>(StageBuilder.PathOf(id));
+            Resources.Load<GameObject>(GamePaths.Stage(id));
             stageMake.Add((sw.Elapsed.TotalMilliseconds, id));
         }
         sw.Restart();
-        for (int t = 1; t <= 5; t++) Resources.Load<GameObject>(BackgroundBuilder.PathOf(t));
+        for (int t = 1; t <= 5; t++) Resources.Load<GameObject>(GamePaths.Background(GamePaths.BackgroundName(t)));
         double bgMake = sw.Elapsed.TotalMilliseconds / 5;
 
         // placing a level from the cached templates, as the level flow does: background, stage, tops;
@@ -46,19 +47,19 @@ public sealed class ArtBench : IBench
         var firstStep = new Dictionary<int, List<double>>();
         var rt = EngineRuntime.Current;
         for (int round = 0; round < rounds; round++)
-            for (int id = 1; id <= ArtRegistry.StageCount; id++)
+            for (int id = 1; id <= GamePaths.StageCount; id++)
             {
                 var design = StageDesigns.Get(id);
                 sw.Restart();
-                var bg = EngineObject.Instantiate(Resources.Load<GameObject>(BackgroundBuilder.PathOf(design.Theme.Id))!, env.transform);
+                var bg = EngineObject.Instantiate(Resources.Load<GameObject>(GamePaths.Background(GamePaths.BackgroundName(design.Theme.Id)))!, env.transform);
                 bg.transform.localScale = new Vector3(2);
-                var stage = EngineObject.Instantiate(Resources.Load<GameObject>(StageBuilder.PathOf(id))!, env.transform);
-                var spawns = stage.transform.Find(StageBuilder.SpawnNode)!;
+                var stage = EngineObject.Instantiate(Resources.Load<GameObject>(GamePaths.Stage(id))!, env.transform);
+                var spawns = stage.transform.Find(GamePaths.StageSpawnPoints)!;
                 for (int i = 0; i < spawns.childCount; i++)
                 {
-                    var top = EngineObject.Instantiate(Resources.Load<GameObject>(TopTemplates.PathOf(i == 0 ? 26 : 0))!, env.transform);
+                    var top = EngineObject.Instantiate(Resources.Load<GameObject>(GamePaths.Top(i == 0 ? 26 : 0))!, env.transform);
                     top.transform.position = spawns.GetChild(i).position;
-                    if (id > 1) EngineObject.Instantiate(Resources.Load<GameObject>(RingTemplates.EnemyRingPath(1 + id % 14))!, top.transform);
+                    if (id > 1) EngineObject.Instantiate(Resources.Load<GameObject>(GamePaths.EnemyRing(1 + id % 14))!, top.transform);
                 }
                 double placed = sw.Elapsed.TotalMilliseconds;
                 sw.Restart();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ringspin.Art;
 using Ringspin.Engine;
+using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 
@@ -25,7 +26,7 @@ public sealed class ArtSheetBench : IBench
         for (int id = 0; id < TopDesigns.All.Count; id++)
         {
             var top = TopTemplates.Build(id);
-            top.transform.Find(TopTemplates.GlowNode)!.gameObject.SetActive(id % 9 == 4);
+            top.transform.Find(GamePaths.TopGlow)!.gameObject.SetActive(id % 9 == 4);
             var r = new SoftRenderer(200, 240, 2);
             r.LookAt(new Vector3(0, 1.9f, -2.6f), new Vector3(0, 0.65f, 0), 38);
             r.DrawTree(top, Matrix4x4.Identity);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringspin.Art;
 using Ringspin.Engine;
+using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 
@@ -99,7 +100,7 @@ public sealed class ArtShotsBench : IBench
         for (int id = 0; id < 27; id++)
         {
             var at = new Vector3(id * 40, 0, 0);
-            var top = EngineObject.Instantiate(Load(TopTemplates.PathOf(id)));
+            var top = EngineObject.Instantiate(Load(GamePaths.Top(id)));
             top.transform.position = at;
             top.transform.Find("Model")!.localRotation = MathEx.Euler(0, 25f * id, 0);
             var bg = TopDesigns.Get(id).Kind switch { TopKind.Normal => Palette.Hex("#CFEFFF"), TopKind.Secret => Palette.Hex("#DCCBFF"), _ => Palette.Hex("#FFE9A8") };
@@ -108,11 +109,11 @@ public sealed class ArtShotsBench : IBench
         }
         // an opponent as it fights: top 0 with a ring on both anchors and the skill glow on
         var fightAt = new Vector3(27 * 40, 0, 0);
-        var fighter = EngineObject.Instantiate(Load(TopTemplates.PathOf(0)));
+        var fighter = EngineObject.Instantiate(Load(GamePaths.Top(0)));
         fighter.transform.position = fightAt;
-        fighter.transform.Find(TopTemplates.GlowNode)!.gameObject.SetActive(true);
-        var anchor = fighter.transform.Find(TopTemplates.AnchorPath)!;
-        var ring = EngineObject.Instantiate(Load(RingTemplates.EnemyRingPath(7)), anchor);
+        fighter.transform.Find(GamePaths.TopGlow)!.gameObject.SetActive(true);
+        var anchor = fighter.transform.Find(GamePaths.TopRingAnchor)!;
+        var ring = EngineObject.Instantiate(Load(GamePaths.EnemyRing(7)), anchor);
         ring.transform.localRotation = MathEx.Euler(0, -50, 0);
         var mirror = EngineObject.Instantiate(anchor.gameObject, anchor.parent);
         mirror.transform.localPosition = new Vector3(-anchor.localPosition.X, anchor.localPosition.Y, -anchor.localPosition.Z);
@@ -130,17 +131,17 @@ public sealed class ArtShotsBench : IBench
             int id = first + k;
             var design = StageDesigns.Get(id);
             var at = new Vector3(k * 400, 0, 0);
-            var bg = EngineObject.Instantiate(Load(BackgroundBuilder.PathOf(design.Theme.Id)));
+            var bg = EngineObject.Instantiate(Load(GamePaths.Background(GamePaths.BackgroundName(design.Theme.Id))));
             bg.transform.position = at;
             bg.transform.localScale = new Vector3(2);
-            var stage = EngineObject.Instantiate(Load(StageBuilder.PathOf(id)));
+            var stage = EngineObject.Instantiate(Load(GamePaths.Stage(id)));
             stage.transform.position = at;
-            var spawns = stage.transform.Find(StageBuilder.SpawnNode)!;
+            var spawns = stage.transform.Find(GamePaths.StageSpawnPoints)!;
             for (int i = 0; i < spawns.childCount; i++)
             {
-                var top = EngineObject.Instantiate(Load(TopTemplates.PathOf(i == 0 ? 18 : 0)));
+                var top = EngineObject.Instantiate(Load(GamePaths.Top(i == 0 ? 18 : 0)));
                 top.transform.position = spawns.GetChild(i).position;
-                top.transform.Find(TopTemplates.CursorNode)!.gameObject.SetActive(i == 0);
+                top.transform.Find(GamePaths.TopCursor)!.gameObject.SetActive(i == 0);
             }
             float low = new StageLayout(design).LowestTop;
             Cell(k, cols, rows, at + new Vector3(0, 12.5f + low * 0.3f, -11.5f), at + new Vector3(0, low * 0.5f - 0.8f, 0.8f), 52, design.Theme.SkyTop);
@@ -162,15 +163,15 @@ public sealed class ArtShotsBench : IBench
             Label(n, cols, rows, label, Color.white);
             n++;
         }
-        Show("hit spark", EngineObject.Instantiate(Load(EffectTemplates.HitPath)), new Vector3(0, 1.2f, -2.6f), Vector3.Zero);
-        Show("red warning", EngineObject.Instantiate(Load(EffectTemplates.RedHexPath)), new Vector3(0, 2.6f, -2.2f), Vector3.Zero);
-        Show("white warning", EngineObject.Instantiate(Load(EffectTemplates.WhiteHexPath)), new Vector3(0, 2.6f, -2.2f), Vector3.Zero);
-        Show("chest", EngineObject.Instantiate(Load(ChestTemplates.Path)), new Vector3(0, 1.9f, -2.9f), new Vector3(0, 0.45f, 0));
-        var open = EngineObject.Instantiate(Load(ChestTemplates.Path));
+        Show("hit spark", EngineObject.Instantiate(Load(GamePaths.Effect(GamePaths.HitEffect))), new Vector3(0, 1.2f, -2.6f), Vector3.Zero);
+        Show("red warning", EngineObject.Instantiate(Load(GamePaths.Effect(GamePaths.RedHexEffect))), new Vector3(0, 2.6f, -2.2f), Vector3.Zero);
+        Show("white warning", EngineObject.Instantiate(Load(GamePaths.Effect(GamePaths.WhiteHexEffect))), new Vector3(0, 2.6f, -2.2f), Vector3.Zero);
+        Show("chest", EngineObject.Instantiate(Load(GamePaths.Chest)), new Vector3(0, 1.9f, -2.9f), new Vector3(0, 0.45f, 0));
+        var open = EngineObject.Instantiate(Load(GamePaths.Chest));
         open.GetComponent<Animator>()!.SetTrigger("Open");
         open.transform.Find(ChestTemplates.EffectNode)!.gameObject.SetActive(true);
         Show("chest opening", open, new Vector3(0, 1.9f, -2.9f), new Vector3(0, 0.6f, 0));
-        var frag = EngineObject.Instantiate(Load(TopFragments.PathOf(14)));
+        var frag = EngineObject.Instantiate(Load(GamePaths.TopFragments(14)));
         foreach (var rb in frag.GetComponentsInChildren<Rigidbody>()) rb.isKinematic = true;
         for (int i = 0; i < frag.transform.childCount; i++)
         {
@@ -178,13 +179,13 @@ public sealed class ArtShotsBench : IBench
             c.localPosition += new Vector3(c.localPosition.X, 0.06f * i, c.localPosition.Z) * 0.8f;
         }
         Show("fragments", frag, new Vector3(0, 1.7f, -2.1f), new Vector3(0, 0.45f, 0));
-        for (int t = 0; t < 3; t++) Show("trophy " + t, EngineObject.Instantiate(Load(TrophyTemplates.PathOf(t))), new Vector3(0, 1.3f, -2.8f), new Vector3(0, 0.75f, 0));
+        for (int t = 0; t < 3; t++) Show("trophy " + t, EngineObject.Instantiate(Load(GamePaths.Trophy(t))), new Vector3(0, 1.3f, -2.8f), new Vector3(0, 0.75f, 0));
         var seg = new GameObject("Segments");
         for (int i = 0; i < 8; i++)
         {
-            var s = EngineObject.Instantiate(Load(RingTemplates.SegmentPath), seg.transform);
+            var s = EngineObject.Instantiate(Load(GamePaths.Segment), seg.transform);
             s.transform.localPosition = new Vector3(-0.6f + 0.16f * i, 0.1f, 0.2f);
-            var d = EngineObject.Instantiate(Load(RingTemplates.DebrisPath(1 + i % 5)), seg.transform);
+            var d = EngineObject.Instantiate(Load(GamePaths.Debris(1 + i % 5)), seg.transform);
             foreach (var rb in d.GetComponentsInChildren<Rigidbody>()) rb.isKinematic = true;
             d.transform.localPosition = new Vector3(-0.6f + 0.18f * i, 0.1f, -0.25f);
         }
@@ -192,7 +193,7 @@ public sealed class ArtShotsBench : IBench
         var arms = new GameObject("Arms");
         for (int r = 1; r <= 14; r++)
         {
-            var ring = EngineObject.Instantiate(Load(RingTemplates.EnemyRingPath(r)), arms.transform);
+            var ring = EngineObject.Instantiate(Load(GamePaths.EnemyRing(r)), arms.transform);
             ring.transform.localPosition = new Vector3(-1.6f + (r - 1) % 7 * 0.5f, 0, r <= 7 ? 0.6f : -1.6f);
             ring.transform.localRotation = MathEx.Euler(0, -90, 0);
         }
@@ -217,16 +218,16 @@ public sealed class ArtShotsBench : IBench
         }
         for (int id = 0; id < 27; id++) Put(ArtRegistry.TopIconPrefix + id, new Vector2(52, 52));
         foreach (var icon in ArtRegistry.Icons.Keys) Put(ArtRegistry.IconPrefix + icon, new Vector2(48, 48));
-        Put(ArtRegistry.CoinSprite, new Vector2(48, 48));
-        for (int d = 0; d <= 9; d++) Put(ArtRegistry.MulPrefix + d, new Vector2(36, 48));
-        Put(ArtRegistry.MulSign, new Vector2(36, 48));
+        Put(GamePaths.CoinSprite, new Vector2(48, 48));
+        for (int d = 0; d <= 9; d++) Put(GamePaths.MulDigit(d), new Vector2(36, 48));
+        Put(GamePaths.MulSign, new Vector2(36, 48));
         foreach (var b in UiFaces.ButtonColors.Keys) Put(ArtRegistry.ButtonPrefix + b, new Vector2(b == "Green" ? 180 : 72, 56), Image.Type.Sliced);
         Put("Sprites/UI/Panel", new Vector2(200, 90), Image.Type.Sliced);
         Put("Sprites/UI/BarTrack", new Vector2(200, 24), Image.Type.Sliced);
         Put("Sprites/UI/BarFill", new Vector2(140, 24), Image.Type.Sliced);
-        for (int p = 1; p <= 3; p++) Put(ArtRegistry.PagePrefix + p, new Vector2(110, 165), Image.Type.Sliced);
-        for (int p = 1; p <= 3; p++) Put(ArtRegistry.CellMaskPrefix + p, new Vector2(70, 70), Image.Type.Sliced);
-        foreach (int s in new[] { 1, 12, 23, 34, 44 }) Put(ArtRegistry.LevelPicturePrefix + "Stage" + s, new Vector2(160, 120));
+        for (int p = 1; p <= 3; p++) Put(GamePaths.CollectPage(p), new Vector2(110, 165), Image.Type.Sliced);
+        for (int p = 1; p <= 3; p++) Put(GamePaths.CellMask(p), new Vector2(70, 70), Image.Type.Sliced);
+        foreach (int s in new[] { 1, 12, 23, 34, 44 }) Put(GamePaths.LevelPicture("Stage" + s), new Vector2(160, 120));
     }
 
     private static GameObject Node(Transform parent, string name, Vector2 center, Vector2 size)

@@ -126,7 +126,7 @@ public sealed class MemoryBench : IBench
         bouts = bot.Wins + bot.Losses;
         if (bot.Screen != BotScreen.Home || bot.ScreenSeconds < 0.2 || bouts == handled) return false;
         handled = bouts;
-        int next = 1 + bouts % LevelController.StageCount;
+        int next = 1 + bouts % GamePaths.StageCount;
         PlayerData.Instance.CurLevel = next;
         PlayerData.Instance.CurLeague = LevelController.LeagueOf(next);
         return true;

@@ -26,9 +26,9 @@ public sealed class PilotBench : IBench
         var level = LevelController.Instance;
         var rows = new List<(string, double, string)>();
         int won = 0, lost = 0, bouts = 0;
-        var leagueWins = new int[LevelController.StageCount / 3 + 1];
+        var leagueWins = new int[GamePaths.StageCount / 3 + 1];
         double simulated = 0;
-        for (int id = 1; id <= LevelController.StageCount; id++)
+        for (int id = 1; id <= GamePaths.StageCount; id++)
         {
             int stageWins = 0;
             for (int seed = 1; seed <= Seeds; seed++)
@@ -43,7 +43,7 @@ public sealed class PilotBench : IBench
             }
             rows.Add(($"stage {id,2}: bouts won of {Seeds}", stageWins, ""));
         }
-        for (int league = 0; league < LevelController.StageCount / 3; league++)
+        for (int league = 0; league < GamePaths.StageCount / 3; league++)
             rows.Add(($"league {league + 1,2} (stages {league * 3 + 1}-{league * 3 + 3}): won", 100.0 * leagueWins[league] / (3 * Seeds), "%"));
         rows.Add(("all stages: won", 100.0 * won / bouts, "%"));
         rows.Add(("all stages: lost", 100.0 * lost / bouts, "%"));

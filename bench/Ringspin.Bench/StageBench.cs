@@ -29,7 +29,7 @@ public sealed class StageBench : IBench
         var first = new List<double>();
         var again = new List<double>();
         for (int round = 0; round <= Rebuilds; round++)
-            for (int id = 1; id <= LevelController.StageCount; id++)
+            for (int id = 1; id <= GamePaths.StageCount; id++)
             {
                 PlayerData.Instance.CurLevel = id;
                 long t0 = Stopwatch.GetTimestamp();

@@ -136,7 +136,7 @@ public sealed class WindowBench : IBench
         {
             float a = MathF.Tau * i / extra;
             var at = new Vector3(2.4f * MathF.Cos(a), level.m_SpawnPosList[0].Y, 2.4f * MathF.Sin(a));
-            LoadEnemy.Invoke(level, [at, "EnemyPoint" + (1 + i % LevelController.RingTemplateCount)]);
+            LoadEnemy.Invoke(level, [at, "EnemyPoint" + (1 + i % GamePaths.EnemyRingCount)]);
             level.m_EnemyCount++;
             level.m_EnemyOutStage++;
         }

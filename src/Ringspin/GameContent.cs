@@ -5,11 +5,11 @@ public static class GameContent
 {
     public static readonly string[] Required =
     {
-        "GameData.json",
-        "AssetConfig/LevelConfig.json",
-        "AssetConfig/ChallengeConfig.json",
-        "BuildSetting.json",
-        "Data/CSV/AdConfigData.csv",
+        GamePaths.GameData + ".json",
+        GamePaths.LevelConfig + ".json",
+        GamePaths.ChallengeConfig + ".json",
+        GamePaths.BuildSetting + ".json",
+        GamePaths.Csv("AdConfigData.csv"),
     };
 
     public static List<string> MissingFiles(string contentRoot) =>

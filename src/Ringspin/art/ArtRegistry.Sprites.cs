@@ -2,17 +2,12 @@ namespace Ringspin.Art;
 
 public static partial class ArtRegistry
 {
-    public const string TopIconPrefix = "Sprites/Top/Top";
-    public const string CoinSprite = "Sprites/Coin";
-    public const string MulPrefix = "Sprites/Mul/Mul";
-    public const string MulSign = "Sprites/Mul/MulX";
-    public const string PagePrefix = "Sprites/Collect/Bg";
-    public const string CellMaskPrefix = "Sprites/Collect/Mask";
-    public const string ButtonPrefix = "Sprites/Button/";
-    public const string IconPrefix = "Sprites/Icon/";
-    public const string LevelPicturePrefix = "LevelImg/";
+    // a few screens still build these paths by prefix
+    public const string TopIconPrefix = GamePaths.TopIconPrefix;
+    public const string ButtonPrefix = GamePaths.ButtonPrefix;
+    public const string IconPrefix = GamePaths.IconPrefix;
 
-    /// <summary>The interface icons by name ("Sprites/Icon/" + name).</summary>
+    /// <summary>The interface icons by name, each under <see cref="GamePaths.Icon"/>.</summary>
     public static readonly IReadOnlyDictionary<string, Func<PixelImage>> Icons = new Dictionary<string, Func<PixelImage>>
     {
         ["Speed"] = IconPainter.Speed,
@@ -62,44 +57,44 @@ public static partial class ArtRegistry
 
     private static void RegisterSprites()
     {
-        for (int id = 0; id < TopCount; id++)
+        for (int id = 0; id < GamePaths.TopCount; id++)
         {
             int k = id;
-            RegisterSprite(TopIconPrefix + k, () => SpriteArt.ToSprite(PicturePainter.TopIcon(k), "Top" + k));
+            RegisterSprite(GamePaths.TopIcon(k), () => SpriteArt.ToSprite(PicturePainter.TopIcon(k), "Top" + k));
         }
-        RegisterSprite(CoinSprite, () => SpriteArt.ToSprite(IconPainter.Coin(), "Coin"));
+        RegisterSprite(GamePaths.CoinSprite, () => SpriteArt.ToSprite(IconPainter.Coin(), "Coin"));
         for (int d = 0; d <= 9; d++)
         {
             char c = (char)('0' + d);
-            RegisterSprite(MulPrefix + d, () => SpriteArt.ToSprite(UiFaces.Digit(c), "Mul" + c));
+            RegisterSprite(GamePaths.MulDigit(d), () => SpriteArt.ToSprite(UiFaces.Digit(c), "Mul" + c));
         }
-        RegisterSprite(MulSign, () => SpriteArt.ToSprite(UiFaces.Digit('x'), "MulX"));
-        for (int page = 1; page <= 3; page++)
+        RegisterSprite(GamePaths.MulSign, () => SpriteArt.ToSprite(UiFaces.Digit('x'), "MulX"));
+        for (int page = 1; page <= GamePaths.CollectPageCount; page++)
         {
             int p = page;
-            RegisterSprite(PagePrefix + p, () => SpriteArt.ToSprite(UiFaces.Page(p), "CollectBg" + p, new Vector4(34)));
-            RegisterSprite(CellMaskPrefix + p, () => SpriteArt.ToSprite(UiFaces.CellMask(p), "CellMask" + p, new Vector4(30)));
+            RegisterSprite(GamePaths.CollectPage(p), () => SpriteArt.ToSprite(UiFaces.Page(p), "CollectBg" + p, new Vector4(34)));
+            RegisterSprite(GamePaths.CellMask(p), () => SpriteArt.ToSprite(UiFaces.CellMask(p), "CellMask" + p, new Vector4(30)));
         }
         foreach (var color in UiFaces.ButtonColors.Keys)
         {
             var c = color;
-            RegisterSprite(ButtonPrefix + c, () => SpriteArt.ToSprite(UiFaces.Button(c), "Button" + c, new Vector4(UiFaces.ButtonBorder)));
+            RegisterSprite(GamePaths.ButtonFace(c), () => SpriteArt.ToSprite(UiFaces.Button(c), "Button" + c, new Vector4(UiFaces.ButtonBorder)));
         }
-        RegisterSprite("Sprites/UI/Panel", () => SpriteArt.ToSprite(UiFaces.Panel(), "Panel", new Vector4(UiFaces.ButtonBorder)));
-        RegisterSprite("Sprites/UI/BarTrack", () => SpriteArt.ToSprite(UiFaces.Bar(false), "BarTrack", new Vector4(16)));
-        RegisterSprite("Sprites/UI/BarFill", () => SpriteArt.ToSprite(UiFaces.Bar(true), "BarFill", new Vector4(16)));
-        RegisterSprite("Sprites/UI/SweepMask", () => SpriteArt.ToSprite(UiFaces.SweepMask(), "SweepMask"));
+        RegisterSprite(GamePaths.Panel, () => SpriteArt.ToSprite(UiFaces.Panel(), "Panel", new Vector4(UiFaces.ButtonBorder)));
+        RegisterSprite(GamePaths.BarTrack, () => SpriteArt.ToSprite(UiFaces.Bar(false), "BarTrack", new Vector4(16)));
+        RegisterSprite(GamePaths.BarFill, () => SpriteArt.ToSprite(UiFaces.Bar(true), "BarFill", new Vector4(16)));
+        RegisterSprite(GamePaths.SweepMask, () => SpriteArt.ToSprite(UiFaces.SweepMask(), "SweepMask"));
         foreach (var (name, paint) in Icons)
         {
             var n = name;
             var f = paint;
-            RegisterSprite(IconPrefix + n, () => SpriteArt.ToSprite(f(), n));
+            RegisterSprite(GamePaths.Icon(n), () => SpriteArt.ToSprite(f(), n));
         }
-        for (int id = 1; id <= StageCount; id++)
+        for (int id = 1; id <= GamePaths.StageCount; id++)
         {
             int k = id;
-            RegisterLevelPicture(LevelPicturePrefix + StageDesigns.Get(k).Name, () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
+            RegisterLevelPicture(GamePaths.LevelPicture(StageDesigns.Get(k).Name), () => SpriteArt.ToSprite(PicturePainter.Level(k), "Level" + k));
         }
-        Register(CoinTemplate.Path, CoinTemplate.Build);
+        Register(GamePaths.Coin, CoinTemplate.Build);
     }
 }

@@ -6,9 +6,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static partial class ArtRegistry
 {
-    public const int TopCount = 27;
-    public const int StageCount = 45;
-
     private static readonly List<(string path, Action load)> Registered = new();
 
     /// <summary>Every path <see cref="RegisterAll"/> registers, in the order registered.</summary>
@@ -25,7 +22,7 @@ public static partial class ArtRegistry
     }
 
     public static bool IsPicture(string path) =>
-        path.StartsWith("Sprites/", StringComparison.Ordinal) || path.StartsWith(LevelPicturePrefix, StringComparison.Ordinal);
+        path.StartsWith(GamePaths.SpriteFolder, StringComparison.Ordinal) || path.StartsWith(GamePaths.LevelPictureFolder, StringComparison.Ordinal);
 
     private static void Register<T>(string path, Func<T> factory) where T : class
     {
@@ -36,41 +33,41 @@ public static partial class ArtRegistry
 
     public static void RegisterAll()
     {
-        for (int id = 0; id < TopCount; id++)
+        for (int id = 0; id < GamePaths.TopCount; id++)
         {
             int k = id;
-            Register(TopTemplates.PathOf(k), () => TopTemplates.Build(k));
-            Register(TopFragments.PathOf(k), () => TopFragments.Build(k));
+            Register(GamePaths.Top(k), () => TopTemplates.Build(k));
+            Register(GamePaths.TopFragments(k), () => TopFragments.Build(k));
         }
-        Register(RingTemplates.SegmentPath, RingTemplates.BuildSegment);
-        for (int n = 1; n <= 5; n++)
+        Register(GamePaths.Segment, RingTemplates.BuildSegment);
+        for (int n = 1; n <= GamePaths.DebrisCount; n++)
         {
             int k = n;
-            Register(RingTemplates.DebrisPath(k), () => RingTemplates.BuildDebris(k));
+            Register(GamePaths.Debris(k), () => RingTemplates.BuildDebris(k));
         }
-        for (int n = 1; n <= RingShapes.Count; n++)
+        for (int n = 1; n <= GamePaths.EnemyRingCount; n++)
         {
             int k = n;
-            Register(RingTemplates.EnemyRingPath(k), () => RingTemplates.BuildEnemyRing(k));
+            Register(GamePaths.EnemyRing(k), () => RingTemplates.BuildEnemyRing(k));
         }
-        Register(EffectTemplates.HitPath, EffectTemplates.BuildHit);
-        Register(EffectTemplates.RedHexPath, () => EffectTemplates.BuildHexFlash(true));
-        Register(EffectTemplates.WhiteHexPath, () => EffectTemplates.BuildHexFlash(false));
-        for (int id = 1; id <= StageCount; id++)
+        Register(GamePaths.Effect(GamePaths.HitEffect), EffectTemplates.BuildHit);
+        Register(GamePaths.Effect(GamePaths.RedHexEffect), () => EffectTemplates.BuildHexFlash(true));
+        Register(GamePaths.Effect(GamePaths.WhiteHexEffect), () => EffectTemplates.BuildHexFlash(false));
+        for (int id = 1; id <= GamePaths.StageCount; id++)
         {
             int k = id;
-            Register(StageBuilder.PathOf(k), () => StageBuilder.Build(k));
+            Register(GamePaths.Stage(k), () => StageBuilder.Build(k));
         }
         foreach (var th in StageThemes.All)
         {
             var theme = th;
-            Register(BackgroundBuilder.PathOf(theme.Id), () => BackgroundBuilder.Build(theme));
+            Register(GamePaths.Background(GamePaths.BackgroundName(theme.Id)), () => BackgroundBuilder.Build(theme));
         }
-        Register(ChestTemplates.Path, ChestTemplates.Build);
-        for (int id = 0; id < TrophyTemplates.Count; id++)
+        Register(GamePaths.Chest, ChestTemplates.Build);
+        for (int id = 0; id < GamePaths.TrophyCount; id++)
         {
             int k = id;
-            Register(TrophyTemplates.PathOf(k), () => TrophyTemplates.Build(k));
+            Register(GamePaths.Trophy(k), () => TrophyTemplates.Build(k));
         }
         RegisterSprites();
     }

@@ -46,7 +46,7 @@ public sealed class BoutWatch
         _deathTop = float.NegativeInfinity;
         foreach (var go in level.m_GarbageList)
         {
-            if (!go || go.transform.Find(StageBuilder.DeathTag) is not { } area || area.GetComponent<BoxCollider>() is not { } box) continue;
+            if (!go || go.transform.Find(GameTags.DeathArea) is not { } area || area.GetComponent<BoxCollider>() is not { } box) continue;
             _deathTop = area.position.Y + (box.center.Y + box.size.Y / 2) * area.lossyScale.Y;
         }
     }

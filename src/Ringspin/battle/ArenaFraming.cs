@@ -20,7 +20,7 @@ public static class ArenaFraming
         for (int i = 0; i < envRoot.childCount; i++)
         {
             var c = envRoot.GetChild(i);
-            if (c.gameObject.activeSelf && c.Find("SpawnPoints") is not null) return c.gameObject;
+            if (c.gameObject.activeSelf && c.Find(GamePaths.StageSpawnPoints) is not null) return c.gameObject;
         }
         return null;
     }
@@ -32,7 +32,7 @@ public static class ArenaFraming
     public static List<Vector3> Outline(GameObject stage)
     {
         var points = new List<Vector3>();
-        var spawns = stage.transform.Find("SpawnPoints");
+        var spawns = stage.transform.Find(GamePaths.StageSpawnPoints);
         float floor = float.MaxValue;
         if (spawns is not null)
             for (int i = 0; i < spawns.childCount; i++) floor = Math.Min(floor, spawns.GetChild(i).position.Y);

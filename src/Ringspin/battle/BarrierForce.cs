@@ -9,19 +9,19 @@ public class BarrierForce : MonoBehaviour
     {
         var other = collision.gameObject;
         var data = GameData.Instance;
-        if (other.CompareTag("Player") || other.CompareTag("Enemy"))
+        if (other.CompareTag(GameTags.Player) || other.CompareTag(GameTags.Enemy))
         {
             AudioManager.PlaySound(SoundName.Collision);
             var pos = transform.position;
             BaseTopController.Push(other.GetComponent<Rigidbody>(), BaseTopController.Flat(pos, other.transform.position, pos.Y), data.m_BarrierForce);
             BaseTopController.ShowHitFlash(collision, gameObject);
         }
-        else if (other.CompareTag(Point.PlayerTag))
+        else if (other.CompareTag(GameTags.WingPlayer))
         {
             var player = LevelController.Instance.playerController;
             if (player) player!.AddForceToSelf(collision, data.m_BarrierForce);
         }
-        else if (other.CompareTag(Point.EnemyTag))
+        else if (other.CompareTag(GameTags.WingEnemy))
         {
             var npc = other.GetComponentInParent<NPCController>();
             if (npc) npc!.AddForceToSelf(collision, LevelController.Instance.GetCurLevelConfig().colliderForce);

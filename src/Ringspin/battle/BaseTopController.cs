@@ -3,10 +3,6 @@ namespace Ringspin.Battle;
 /// <summary>What the player's and the opponents' tops share: the model parts, the spin, the ring mount, dead and stiff.</summary>
 public class BaseTopController : MonoBehaviour
 {
-    public const string ModelPath = "Model";
-    public const string CursorPath = "ui_cursor_player";
-    public const string AnchorPath = "Model/Model/WingStart";
-    public const string GlowPath = "VFX_TopGlow";
     public const float HitFlashSeconds = 0.4f;
 
     public Transform? trans_Model;
@@ -27,11 +23,11 @@ public class BaseTopController : MonoBehaviour
     /// <summary>Set-up when the behaviour is added: find the model parts by path.</summary>
     public virtual void Awake_S()
     {
-        trans_Model = transform.Find(ModelPath);
-        trans_Cursor = transform.Find(CursorPath);
+        trans_Model = transform.Find(GamePaths.TopModel);
+        trans_Cursor = transform.Find(GamePaths.TopCursor);
         m_Rigidbody = GetComponent<Rigidbody>();
-        trans_PointRoot = transform.Find(AnchorPath);
-        trans_EffectSkill = transform.Find(GlowPath);
+        trans_PointRoot = transform.Find(GamePaths.TopRingAnchor);
+        trans_EffectSkill = transform.Find(GamePaths.TopGlow);
         if (m_Rigidbody is not null) ArenaTuning.Apply(m_Rigidbody);
     }
 
@@ -47,7 +43,7 @@ public class BaseTopController : MonoBehaviour
     {
         if (trans_PointRoot is null)
         {
-            Debug.LogError($"{name}: the top has no ring anchor \"{AnchorPath}\"");
+            Debug.LogError($"{name}: the top has no ring anchor \"{GamePaths.TopRingAnchor}\"");
             return null;
         }
         if (CloneRoot is null || !CloneRoot)
@@ -88,13 +84,13 @@ public class BaseTopController : MonoBehaviour
     /// <summary>A hit spark at the first contact, sized by the hit, given back to its pool after 0.4 s (the timer dies with <paramref name="owner"/>).</summary>
     public static void ShowHitFlash(Collision collision, GameObject owner)
     {
-        var flash = BattleServices.Spawn("VFX_Hit");
+        var flash = BattleServices.Spawn(GamePaths.HitEffect);
         if (flash is null) return;
         if (collision.contactCount > 0) flash.transform.position = collision.GetContact(0).point;
         HitFeel.Dress(flash, collision, owner);
         flash.SetActive(false);
         flash.SetActive(true);
-        Scheduler.Once(HitFlashSeconds, () => BattleServices.Recycle("VFX_Hit", flash), owner);
+        Scheduler.Once(HitFlashSeconds, () => BattleServices.Recycle(GamePaths.HitEffect, flash), owner);
     }
 
     /// <summary>Unit length, or zero when there is no direction to speak of.</summary>

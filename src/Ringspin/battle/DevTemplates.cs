@@ -2,69 +2,81 @@ namespace Ringspin.Battle;
 
 /// <summary>
 /// Plain stand-ins for the arena's art, registered only under paths nothing else has claimed, so the real
-/// models and stages replace them simply by being registered. Sizes follow <see cref="ArenaTuning"/>.
+/// models and stages replace them simply by being registered. A runtime made without any art (the quick
+/// tests) plays on them by choice; where the art is in, each path it left empty is logged as an error,
+/// and the stand-in keeps the bout playable. Sizes follow <see cref="ArenaTuning"/>.
 /// </summary>
 public static class DevTemplates
 {
-    public const int TopCount = 27;
-
     public static void RegisterMissing()
     {
-        for (int i = 0; i < TopCount; i++)
+        bool artIn = ArtIsIn();
+        for (int i = 0; i < GamePaths.TopCount; i++)
         {
-            Claim("Top/Top" + i, () => BuildTop(i));
-            Claim("TopFrag/TopFrag" + i, BuildFragments);
+            Claim(GamePaths.Top(i), () => BuildTop(i), artIn);
+            Claim(GamePaths.TopFragments(i), BuildFragments, artIn);
         }
-        Claim(CreateObjByDraw.SegmentPath, () => BuildSegment("Point", new Color(0.2f, 0.8f, 1f)));
-        for (int n = 1; n <= 5; n++) Claim("Point/Point0" + n, BuildDebris);
-        for (int n = 1; n <= LevelController.RingTemplateCount; n++)
+        Claim(GamePaths.Segment, () => BuildSegment("Point", new Color(0.2f, 0.8f, 1f)), artIn);
+        for (int n = 1; n <= GamePaths.DebrisCount; n++) Claim(GamePaths.Debris(n), BuildDebris, artIn);
+        for (int n = 1; n <= GamePaths.EnemyRingCount; n++)
         {
             int k = n;
-            Claim("EnemyPoint/EnemyPoint" + k, () => BuildEnemyRing(k));
+            Claim(GamePaths.EnemyRing(k), () => BuildEnemyRing(k), artIn);
         }
-        Claim("Effect/VFX_Hit", () => BuildFlash("VFX_Hit", MeshPrimitives.Box(new Vector3(0.25f)), Color.yellow));
-        Claim("Effect/" + StageActionFallAndRecover.RedFlash, () => BuildFlash("VFX_FlashingRedHHexagon", MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.red));
-        Claim("Effect/" + StageActionFallAndRecover.WhiteFlash, () => BuildFlash("VFX_FlashingWhiteHHexagon", MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.white));
+        Claim(GamePaths.Effect(GamePaths.HitEffect), () => BuildFlash(GamePaths.HitEffect, MeshPrimitives.Box(new Vector3(0.25f)), Color.yellow), artIn);
+        Claim(GamePaths.Effect(GamePaths.RedHexEffect), () => BuildFlash(GamePaths.RedHexEffect, MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.red), artIn);
+        Claim(GamePaths.Effect(GamePaths.WhiteHexEffect), () => BuildFlash(GamePaths.WhiteHexEffect, MeshPrimitives.Cylinder(1.2f, 0.02f, 6), Color.white), artIn);
     }
 
     /// <summary>A stage and a background for every name the level records use that no art provides.</summary>
     public static void RegisterMissingStages(LevelController level)
     {
+        bool artIn = ArtIsIn();
         foreach (var (id, name) in level.m_LevelPrefabPathDict)
         {
             int opponents = id % 3 == 0 ? 2 : 1;
-            Claim("Level/" + name, () => BuildStage(name, opponents));
+            Claim(GamePaths.Stage(name), () => BuildStage(name, opponents), artIn);
         }
-        foreach (var name in level.m_LevelBgPrefabPathDict.Values) Claim("Stages/" + name, () => BuildBackground(name));
+        foreach (var name in level.m_LevelBgPrefabPathDict.Values) Claim(GamePaths.Background(name), () => BuildBackground(name), artIn);
     }
 
-    private static void Claim<T>(string path, Func<T> factory) where T : class
+    // the paths stood in for in this runtime, so a stand-in is never taken for the art
+    private static readonly HashSet<string> StoodIn = new();
+
+    static DevTemplates() => EngineRuntime.RuntimeEnded += StoodIn.Clear;
+
+    private static bool ArtIsIn() => GamePaths.Templates().Any(p => Resources.IsRegistered(p) && !StoodIn.Contains(p));
+
+    private static void Claim<T>(string path, Func<T> factory, bool artIn) where T : class
     {
-        if (!Resources.IsRegistered(path)) Resources.Register(path, factory);
+        if (Resources.IsRegistered(path)) return;
+        if (artIn) Debug.LogError($"missing template \"{path}\": a plain stand-in takes its place");
+        Resources.Register(path, factory);
+        StoodIn.Add(path);
     }
 
     public static GameObject BuildTop(int id)
     {
-        float hue = id / (float)TopCount;
+        float hue = id / (float)GamePaths.TopCount;
         var root = GameObject.CreateTemplate("Top" + id);
         ArenaTuning.Apply(root.AddComponent<Rigidbody>());
         var body = root.AddComponent<SphereCollider>();
         body.radius = ArenaTuning.TopRadius;
         body.center = new Vector3(0, ArenaTuning.TopRadius, 0);
 
-        var model = new GameObject("Model", root.transform);
+        var model = new GameObject(GamePaths.TopModel, root.transform);
         model.transform.localPosition = new Vector3(0, ArenaTuning.TopRadius, 0);
         AddLook(model, MeshPrimitives.Cylinder(ArenaTuning.TopRadius, 0.35f), new Color(0.4f + 0.6f * hue, 0.5f, 1 - 0.6f * hue));
-        var inner = new GameObject("Model", model.transform);
+        var inner = new GameObject(GamePaths.TopModel, model.transform);
         var anchor = new GameObject("WingStart", inner.transform);
         anchor.transform.localPosition = new Vector3(ArenaTuning.TopRadius * 0.5f, 0, 0);
 
-        var cursor = new GameObject(BaseTopController.CursorPath, root.transform);
+        var cursor = new GameObject(GamePaths.TopCursor, root.transform);
         cursor.transform.localPosition = new Vector3(0, 1.4f, 0);
         AddLook(cursor, MeshPrimitives.Box(new Vector3(0.3f, 0.3f, 0.05f)), Color.green);
         cursor.AddComponent<Cursor>();
 
-        var glow = new GameObject(BaseTopController.GlowPath, root.transform);
+        var glow = new GameObject(GamePaths.TopGlow, root.transform);
         glow.transform.localPosition = new Vector3(0, ArenaTuning.TopRadius, 0);
         AddLook(glow, MeshPrimitives.Cylinder(ArenaTuning.TopRadius * 1.3f, 0.05f), new Color(1f, 0.85f, 0.3f));
         glow.SetActive(false);
@@ -146,13 +158,13 @@ public static class DevTemplates
         floor.transform.localPosition = new Vector3(0, -0.5f, 0);
         AddLook(floor, MeshPrimitives.Box(new Vector3(size, 1, size)), new Color(0.55f, 0.6f, 0.7f));
 
-        var spawns = new GameObject("SpawnPoints", root.transform);
+        var spawns = new GameObject(GamePaths.StageSpawnPoints, root.transform);
         new GameObject("Spawn0", spawns.transform).transform.localPosition = new Vector3(0, 0, -2.5f);
         for (int i = 0; i < opponents; i++)
             new GameObject("Spawn" + (i + 1), spawns.transform).transform.localPosition = new Vector3(opponents == 1 ? 0 : -1.5f + 3f * i, 0, 2.5f);
 
-        Area(root, "OutStageArea", new Vector3(0, -2, 0), new Vector3(60, 1, 60));
-        Area(root, "DeathArea", new Vector3(0, -10, 0), new Vector3(80, 4, 80));
+        Area(root, GameTags.OutStageArea, new Vector3(0, -2, 0), new Vector3(60, 1, 60));
+        Area(root, GameTags.DeathArea, new Vector3(0, -10, 0), new Vector3(80, 4, 80));
         return root;
     }
 

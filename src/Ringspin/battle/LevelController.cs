@@ -6,9 +6,6 @@ namespace Ringspin.Battle;
 /// </summary>
 public class LevelController : SingletonBase<LevelController>
 {
-    public const int StageCount = 45;
-    public const int RingTemplateCount = 14;
-
     public Dictionary<int, LevelConfig_DefaultConfig> m_LevelConfigDict = new();
     public Dictionary<int, string> m_LevelPrefabPathDict = new();
     public Dictionary<int, string> m_LevelBgPrefabPathDict = new();
@@ -108,7 +105,7 @@ public class LevelController : SingletonBase<LevelController>
         int index = LevelIndex;
         if (!sp_LevelImgDict.TryGetValue(index, out var sp))
         {
-            sp_LevelImgDict[index] = sp = Resources.Load<Sprite>("LevelImg/" + StageName(index));
+            sp_LevelImgDict[index] = sp = Resources.Load<Sprite>(GamePaths.LevelPicture(StageName(index)));
             TrimStageCaches();
         }
         return sp;
@@ -117,7 +114,7 @@ public class LevelController : SingletonBase<LevelController>
     public Sprite? LoadChallengeLevelImg(string challengeLevelID)
     {
         if (!sp_ChallengeLevelImgDict.TryGetValue(challengeLevelID, out var sp))
-            sp_ChallengeLevelImgDict[challengeLevelID] = sp = Resources.Load<Sprite>("LevelImg/" + challengeLevelID);
+            sp_ChallengeLevelImgDict[challengeLevelID] = sp = Resources.Load<Sprite>(GamePaths.LevelPicture(challengeLevelID));
         return sp;
     }
 
@@ -163,9 +160,9 @@ public class LevelController : SingletonBase<LevelController>
 
     private IEnumerable<string> StagePaths(int index)
     {
-        yield return "Level/" + StageName(index);
-        yield return "LevelImg/" + StageName(index);
-        if (m_LevelBgPrefabPathDict.TryGetValue(index, out var bg)) yield return "Stages/" + bg;
+        yield return GamePaths.Stage(StageName(index));
+        yield return GamePaths.LevelPicture(StageName(index));
+        if (m_LevelBgPrefabPathDict.TryGetValue(index, out var bg)) yield return GamePaths.Background(bg);
     }
 
     private static void Trim<T>(Dictionary<int, T?> cache, int now, int next, HashSet<int> gone) where T : class
@@ -177,8 +174,8 @@ public class LevelController : SingletonBase<LevelController>
 
     private static int IndexOf(int level)
     {
-        int i = level % StageCount;
-        return i == 0 ? StageCount : i;
+        int i = level % GamePaths.StageCount;
+        return i == 0 ? GamePaths.StageCount : i;
     }
 
     public void LoadLevel() => BuildLevel(null, false);
@@ -193,7 +190,7 @@ public class LevelController : SingletonBase<LevelController>
 
         int index = LevelIndex;
         string bgName = m_LevelBgPrefabPathDict.TryGetValue(index, out var b) ? b : "";
-        var bgTemplate = Cached(prefab_LevelBgDict, index, "Stages/" + bgName);
+        var bgTemplate = Cached(prefab_LevelBgDict, index, GamePaths.Background(bgName));
         if (bgTemplate is not null)
         {
             var bg = EngineObject.Instantiate(bgTemplate, EnvRoot);
@@ -211,12 +208,12 @@ public class LevelController : SingletonBase<LevelController>
         if (challengeLevelName.Length == 0)
         {
             int index = LevelIndex;
-            template = Cached(prefab_LevelDict, index, "Level/" + StageName(index));
+            template = Cached(prefab_LevelDict, index, GamePaths.Stage(StageName(index)));
             m_IsDropLevel = m_LevelConfigDict.TryGetValue(index, out var rec) && rec.isDropLevel;
         }
         else
         {
-            template = Cached(prefab_ChallengeLevelDict, challengeLevelName, "Level/" + challengeLevelName);
+            template = Cached(prefab_ChallengeLevelDict, challengeLevelName, GamePaths.Stage(challengeLevelName));
             m_IsDropLevel = challengeDrop;
         }
         if (template is null)
@@ -226,7 +223,7 @@ public class LevelController : SingletonBase<LevelController>
         }
         var stage = EngineObject.Instantiate(template, EnvRoot);
         AddGarbage(stage);
-        var spawns = stage.transform.Find("SpawnPoints");
+        var spawns = stage.transform.Find(GamePaths.StageSpawnPoints);
         if (spawns is null) { Debug.LogError($"LevelController: stage \"{stage.name}\" has no SpawnPoints"); return; }
         for (int i = 0; i < spawns.childCount; i++) m_SpawnPosList.Add(spawns.GetChild(i).position);
     }
@@ -239,7 +236,7 @@ public class LevelController : SingletonBase<LevelController>
             return;
         }
         LoadPlayer();
-        string ring = "EnemyPoint" + Random.RangeInt(1, RingTemplateCount + 1);
+        string ring = GamePaths.EnemyRingName(Random.RangeInt(1, GamePaths.EnemyRingCount + 1));
         for (int i = 1; i < m_SpawnPosList.Count; i++)
         {
             LoadEmeny(m_SpawnPosList[i], ring);
@@ -263,7 +260,7 @@ public class LevelController : SingletonBase<LevelController>
         if (template is null) return;
         var go = EngineObject.Instantiate(template, EnvRoot);
         go.name = "Player_" + go.name;
-        go.tag = "Player";
+        go.tag = GameTags.Player;
         go.transform.position = m_SpawnPosList[0];
         var pc = go.AddComponent<PlayerController>();
         go.AddComponent<PlayerMarkers>();
@@ -282,7 +279,7 @@ public class LevelController : SingletonBase<LevelController>
         if (template is null) return;
         var go = EngineObject.Instantiate(template, EnvRoot);
         go.name = "NPC_" + go.name;
-        go.tag = "Enemy";
+        go.tag = GameTags.Enemy;
         go.transform.position = pos;
         var npc = go.AddComponent<NPCController>();
         GameController.Instance?.SetNPCController(npc);
@@ -291,7 +288,7 @@ public class LevelController : SingletonBase<LevelController>
         npc.InitConfigData();
         if (PlayerData.Instance.CurLevel >= 2)
         {
-            var ringTemplate = Cached(prefab_EnemyPoint, enemyWingPath, "EnemyPoint/" + enemyWingPath);
+            var ringTemplate = Cached(prefab_EnemyPoint, enemyWingPath, GamePaths.EnemyRing(enemyWingPath));
             if (ringTemplate is not null)
             {
                 var ring = EngineObject.Instantiate(ringTemplate);

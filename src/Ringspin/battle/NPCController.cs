@@ -64,14 +64,14 @@ public class NPCController : BaseTopController
     public void OnContact(Collision collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("Body")) AddForceToPlayerOrEnemy(collision);
-        else if (other.CompareTag(Point.PlayerTag) || other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Body)) AddForceToPlayerOrEnemy(collision);
+        else if (other.CompareTag(GameTags.WingPlayer) || other.CompareTag(GameTags.Player))
         {
             AddForceToPlayerOrEnemy(collision);
             var player = LevelController.Instance.playerController;
             if (player) player!.LastCollideTimeStamp = Time.localNow;
         }
-        else if (other.CompareTag(Point.EnemyTag) || other.CompareTag("Enemy")) AddForceToPlayerOrEnemy(collision);
+        else if (other.CompareTag(GameTags.WingEnemy) || other.CompareTag(GameTags.Enemy)) AddForceToPlayerOrEnemy(collision);
     }
 
     public void AddForceToPlayerOrEnemy(Collision collision)
@@ -93,13 +93,13 @@ public class NPCController : BaseTopController
 
     public void OnArea(string areaTag)
     {
-        if (areaTag == "DeathArea")
+        if (areaTag == GameTags.DeathArea)
         {
             if (m_IsDie) return;
             m_IsDie = true;
             LevelController.Instance.EnemyDie(EnemyExplode);
         }
-        if (areaTag == "OutStageArea" && !m_IsOutStage)
+        if (areaTag == GameTags.OutStageArea && !m_IsOutStage)
         {
             m_IsOutStage = true;
             LevelController.Instance.EnemyOutStage(transform);

@@ -154,7 +154,7 @@ public partial class PlayerController : BaseTopController
     public void OnContact(Collision collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("Body") || other.CompareTag("Enemy") || other.CompareTag(Point.EnemyTag)) AddForceToEnemy(collision);
+        if (other.CompareTag(GameTags.Body) || other.CompareTag(GameTags.Enemy) || other.CompareTag(GameTags.WingEnemy)) AddForceToEnemy(collision);
     }
 
     protected override void OnTriggerEnter(Collider other) => OnArea(other.gameObject.tag);
@@ -163,12 +163,12 @@ public partial class PlayerController : BaseTopController
     public void OnArea(string areaTag)
     {
         var level = LevelController.Instance;
-        if (areaTag == "OutStageArea")
+        if (areaTag == GameTags.OutStageArea)
         {
             if (m_IsDie || level.m_IsWin) return;
             nowCollideTimeStamp = Time.localNow;
         }
-        else if (areaTag == "DeathArea" && !m_IsDie && !level.m_IsWin)
+        else if (areaTag == GameTags.DeathArea && !m_IsDie && !level.m_IsWin)
         {
             m_IsDie = true;
             DebugEx.Log("角色死亡   游戏结束");

@@ -3,9 +3,6 @@ namespace Ringspin.Battle;
 /// <summary>A floor piece that drops away after the player's top touches it and comes back 7.2 s later, with warning flashes.</summary>
 public class StageActionFallAndRecover : MonoBehaviour
 {
-    public const string RedFlash = "VFX_FlashingRedHHexagon";
-    public const string WhiteFlash = "VFX_FlashingWhiteHHexagon";
-
     public Animator? _animator;
     public Vector3 _originalPos;
     public bool isEnter;
@@ -21,20 +18,20 @@ public class StageActionFallAndRecover : MonoBehaviour
 
     public void OnTouch(GameObject other)
     {
-        if (!other.CompareTag("Player") || isEnter) return;
+        if (!other.CompareTag(GameTags.Player) || isEnter) return;
         isEnter = true;
         comp ??= new DisposableGroup();
         comp.Clear();
 
-        var red = GetEffect(RedFlash);
-        comp.Add(Scheduler.Once(1.2f, () => RecycleEffect(RedFlash, red), gameObject));
+        var red = GetEffect(GamePaths.RedHexEffect);
+        comp.Add(Scheduler.Once(1.2f, () => RecycleEffect(GamePaths.RedHexEffect, red), gameObject));
         _animator?.SetTrigger("touch");
         comp.Add(Scheduler.Once(6f, () =>
         {
-            var white = GetEffect(WhiteFlash);
+            var white = GetEffect(GamePaths.WhiteHexEffect);
             comp.Add(Scheduler.Once(1.2f, () =>
             {
-                RecycleEffect(WhiteFlash, white);
+                RecycleEffect(GamePaths.WhiteHexEffect, white);
                 _animator?.SetTrigger("reStart");
                 isEnter = false;
             }, gameObject));

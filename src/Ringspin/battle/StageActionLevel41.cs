@@ -13,7 +13,7 @@ public class StageActionLevel41 : MonoBehaviour
 
     public void OnTouch(GameObject other)
     {
-        if (!other.CompareTag("Player") && !other.CompareTag("Enemy")) return;
+        if (!other.CompareTag(GameTags.Player) && !other.CompareTag(GameTags.Enemy)) return;
         animator?.SetTrigger("touch");
         var pos = transform.position;
         BaseTopController.Push(other.GetComponent<Rigidbody>(), BaseTopController.Flat(pos, other.transform.position, pos.Y), KnockForce);

@@ -6,7 +6,6 @@ namespace Ringspin.Drawing;
 /// </summary>
 public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
 {
-    public const string SegmentPath = "Point/Point";
     private const float FallbackDiameter = 0.2f;
 
     public GameObject? prefab;
@@ -20,12 +19,12 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
     public override void Init()
     {
         base.Init();
-        prefab = Resources.Load<GameObject>(SegmentPath);
+        prefab = Resources.Load<GameObject>(GamePaths.Segment);
         pointDiameter = prefab is null ? 0 : RenderWidth(prefab);
         if (pointDiameter <= 0)
         {
             // without a width every gap would be filled forever; a missing template still builds a ring
-            Debug.LogError($"CreateObjByDraw: the segment template \"{SegmentPath}\" has no visible width; using {FallbackDiameter}");
+            Debug.LogError($"CreateObjByDraw: the segment template \"{GamePaths.Segment}\" has no visible width; using {FallbackDiameter}");
             pointDiameter = FallbackDiameter;
         }
     }

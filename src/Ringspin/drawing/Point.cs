@@ -6,8 +6,6 @@ namespace Ringspin.Drawing;
 /// </summary>
 public class Point : MonoBehaviour
 {
-    public const string PlayerTag = "WingPlayer";
-    public const string EnemyTag = "WingEnemy";
     public const float DebrisSeconds = 3f;
 
     public int m_Hp = 10;
@@ -28,7 +26,7 @@ public class Point : MonoBehaviour
         }
     }
 
-    protected override void Awake() => gameObject.tag = PlayerTag;
+    protected override void Awake() => gameObject.tag = GameTags.WingPlayer;
 
     public void InitForNpc(bool isNpc, NPCPointController? npcPointController)
     {
@@ -37,7 +35,7 @@ public class Point : MonoBehaviour
         InitTag();
     }
 
-    public void InitTag() => gameObject.tag = _isNpc ? EnemyTag : PlayerTag;
+    public void InitTag() => gameObject.tag = _isNpc ? GameTags.WingEnemy : GameTags.WingPlayer;
 
     public void DestroyPoint()
     {
@@ -46,8 +44,8 @@ public class Point : MonoBehaviour
 
     private void Break()
     {
-        int n = Random.RangeInt(1, 6);
-        var template = Resources.Load<GameObject>("Point/Point0" + n);
+        int n = Random.RangeInt(1, GamePaths.DebrisCount + 1);
+        var template = Resources.Load<GameObject>(GamePaths.Debris(n));
         if (template is not null)
         {
             obj = EngineObject.Instantiate(template);
@@ -68,21 +66,21 @@ public class Point : MonoBehaviour
         var other = collision.gameObject;
         if (_isNpc)
         {
-            if (other.CompareTag("Player") || other.CompareTag(PlayerTag))
+            if (other.CompareTag(GameTags.Player) || other.CompareTag(GameTags.WingPlayer))
             {
                 HP = HP - 1;
                 GetComponentInParent<NPCController>()?.AddForceToPlayerOrEnemy(collision);
                 var player = LevelController.Instance.playerController;
                 if (player) player!.LastCollideTimeStamp = Time.localNow;
             }
-            else if (other.CompareTag("Enemy") || other.CompareTag(EnemyTag))
+            else if (other.CompareTag(GameTags.Enemy) || other.CompareTag(GameTags.WingEnemy))
             {
                 HP = HP - 1;
                 GetComponentInParent<NPCController>()?.AddForceToPlayerOrEnemy(collision);
             }
             return;
         }
-        if (other.CompareTag("Enemy") || other.CompareTag(EnemyTag))
+        if (other.CompareTag(GameTags.Enemy) || other.CompareTag(GameTags.WingEnemy))
         {
             HP = HP - 1;
             var player = LevelController.Instance.playerController;

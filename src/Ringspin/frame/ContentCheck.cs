@@ -107,9 +107,9 @@ public static class ContentCheck
     private static void GameDataRules(GameData g, Action<string, string> problem)
     {
         // looked up by top id, collection page and multiplier digit without a guard
-        AtLeast(g.prefab_TopList.Count, SkinController.TopCount, "$.prefab_TopList", problem);
-        AtLeast(g.prefab_TopFragList.Count, SkinController.TopCount, "$.prefab_TopFragList", problem);
-        AtLeast(g.sp_Top.Count, SkinController.TopCount, "$.sp_Top", problem);
+        AtLeast(g.prefab_TopList.Count, GamePaths.TopCount, "$.prefab_TopList", problem);
+        AtLeast(g.prefab_TopFragList.Count, GamePaths.TopCount, "$.prefab_TopFragList", problem);
+        AtLeast(g.sp_Top.Count, GamePaths.TopCount, "$.sp_Top", problem);
         AtLeast(g.sp_MulList.Count, 10, "$.sp_MulList", problem);
         AtLeast(g.sp_BgList.Count, 3, "$.sp_BgList", problem);
         AtLeast(g.sp_MaskList.Count, 3, "$.sp_MaskList", problem);
@@ -146,7 +146,7 @@ public static class ContentCheck
             string at = $"$.ChallengeConfig_DefaultConfigList[{i}]";
             if (string.IsNullOrEmpty(c.levelName)) problem(at + ".levelName", "is empty; the stage is loaded by it");
             // the prize is looked up in the top lists by this id
-            if (c.rewardId < -1 || c.rewardId >= SkinController.TopCount) problem(at + ".rewardId", $"is {c.rewardId}; a prize is a top 0 to {SkinController.TopCount - 1}, or -1 for coins");
+            if (c.rewardId < -1 || c.rewardId >= GamePaths.TopCount) problem(at + ".rewardId", $"is {c.rewardId}; a prize is a top 0 to {GamePaths.TopCount - 1}, or -1 for coins");
             if (c.coinNum < 0) problem(at + ".coinNum", $"is {c.coinNum}; a prize cannot take coins");
             if (c.unlockCoinNum < 0) problem(at + ".unlockCoinNum", $"is {c.unlockCoinNum}; a price cannot pay the player");
             if (c.openLeague < 1) problem(at + ".openLeague", $"is {c.openLeague}; leagues count from 1");

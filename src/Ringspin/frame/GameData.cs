@@ -16,7 +16,7 @@ public class GameData
         {
             if (instance is null)
             {
-                instance = Resources.Load<GameData>("GameData");
+                instance = Resources.Load<GameData>(GamePaths.GameData);
                 if (instance is null)
                 {
                     // the packaged game always has it; a broken install still plays on the reference values

@@ -51,8 +51,8 @@ public class PlayerData : IJsonData<PlayerData>
     {
         if (playerData.SkinDict.Count == 0)
         {
-            // 27 tops, ids 0 to 26; the first is owned from the start
-            for (int id = 0; id <= 26; id++) playerData.SkinDict.Add(id, id == 0);
+            // the first top is owned from the start
+            for (int id = 0; id < GamePaths.TopCount; id++) playerData.SkinDict.Add(id, id == 0);
         }
         if (playerData.NPCWinRandomList.Count == 0)
         {

@@ -63,20 +63,20 @@ public static class PlayerDataCheck
         return v;
     }
 
-    /// <summary>Exactly the 27 tops; a missing one gets its new-player value, the first top is always owned, the current one must be owned.</summary>
+    /// <summary>Exactly one entry per top; a missing one gets its new-player value, the first top is always owned, the current one must be owned.</summary>
     private static void RepairTops(PlayerDataParam p, List<string> repairs)
     {
         var skins = p.SkinDict;
-        var strays = skins.Keys.Where(id => id is < 0 or >= SkinController.TopCount).ToList();
+        var strays = skins.Keys.Where(id => id is < 0 or >= GamePaths.TopCount).ToList();
         foreach (int id in strays) skins.Remove(id);
         if (strays.Count > 0) repairs.Add($"'SkinDict' has tops that do not exist ({string.Join(", ", strays)}); dropped");
-        var missing = Enumerable.Range(0, SkinController.TopCount).Where(id => !skins.ContainsKey(id)).ToList();
+        var missing = Enumerable.Range(0, GamePaths.TopCount).Where(id => !skins.ContainsKey(id)).ToList();
         if (missing.Count > 0)
         {
             // rebuilt in id order, so the saved map keeps its usual order
             var old = new Dictionary<int, bool>(skins);
             skins.Clear();
-            for (int id = 0; id < SkinController.TopCount; id++) skins[id] = old.TryGetValue(id, out bool owned) ? owned : id == 0;
+            for (int id = 0; id < GamePaths.TopCount; id++) skins[id] = old.TryGetValue(id, out bool owned) ? owned : id == 0;
             repairs.Add($"'SkinDict' lacks tops {string.Join(", ", missing)}; they take their new-player values");
         }
         if (!skins[0])
@@ -84,7 +84,7 @@ public static class PlayerDataCheck
             skins[0] = true;
             repairs.Add("'SkinDict' has the first top not owned; it is owned from the start");
         }
-        if (p.TopId is < 0 or >= SkinController.TopCount || !skins[p.TopId])
+        if (p.TopId is < 0 or >= GamePaths.TopCount || !skins[p.TopId])
         {
             repairs.Add($"'TopId' is {p.TopId}, not a top the player owns; set to 0");
             p.TopId = 0;

@@ -34,7 +34,7 @@ public static class BuildSetting
 
     private static BuildSettingAsset Load()
     {
-        var asset = Resources.Load<BuildSettingAsset>("BuildSetting");
+        var asset = Resources.Load<BuildSettingAsset>(GamePaths.BuildSetting);
         if (asset is not null) return asset;
         Debug.LogWarning("BuildSetting: no packaged record, using the defaults of a new one");
         return new BuildSettingAsset();

@@ -28,7 +28,7 @@ public abstract class ICSVData<T> : SingletonBase<T> where T : ICSVData<T>, new(
         DataRow = 0;
         LeaveAuthoringFile(fileName);
 
-        var asset = Resources.Load<TextAsset>("Data/CSV/" + fileName);
+        var asset = Resources.Load<TextAsset>(GamePaths.Csv(fileName));
         if (asset is null) return;
 
         string text = asset.text;

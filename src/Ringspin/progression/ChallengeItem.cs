@@ -7,7 +7,7 @@ namespace Ringspin.Progression;
 /// </summary>
 public partial class ChallengeItem : MonoBehaviour
 {
-    public const string TemplatePath = "UI/ChallengeItem";
+    public const string TemplatePath = GamePaths.ChallengeItem;
     public const float RewardFlightDelay = 1f;
 
     public Button? btn_Play, btn_Unlock, btn_Ads, btn_WorldBestTimeReward;

@@ -3,7 +3,6 @@ namespace Ringspin.Progression;
 /// <summary>Who owns which top, and the revealed secret tops waiting to be taken through an advertisement.</summary>
 public class SkinController : SingletonBase<SkinController>
 {
-    public const int TopCount = 27;
     /// <summary>Price of one turn of the coin roulette on the normal page.</summary>
     public const int RouletteCost = 1300;
 
@@ -26,7 +25,7 @@ public class SkinController : SingletonBase<SkinController>
     {
         >= 0 and <= 8 => "Top" + (id + 1),
         >= 9 and <= 17 => "TopSecret" + (id - 8),
-        >= 18 and <= 26 => "TopVip" + (id - 17),
+        >= 18 and < GamePaths.TopCount => "TopVip" + (id - 17),
         _ => "",
     };
 

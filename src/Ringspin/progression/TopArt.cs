@@ -26,7 +26,7 @@ public static class TopArt
 
     public static Sprite? Top(int id)
     {
-        if (id < 0 || id >= SkinController.TopCount) return null;
+        if (id < 0 || id >= GamePaths.TopCount) return null;
         var list = GameData.Instance.sp_Top;
         return (id < list.Count ? list[id] : null) ?? ProgressionUi.Shape("top" + id, () => SpriteShapes.Circle(64, PageColors[id / 9], 5, Color.white));
     }
@@ -47,7 +47,7 @@ public static class TopArt
     }
 
     public static Sprite Icon(string name) =>
-        Resources.Exists<Sprite>("Sprites/Icon/" + name) && Resources.Load<Sprite>("Sprites/Icon/" + name) is { } s
+        Resources.Exists<Sprite>(GamePaths.Icon(name)) && Resources.Load<Sprite>(GamePaths.Icon(name)) is { } s
             ? s
             : ProgressionUi.Shape("icon-" + name, () => SpriteShapes.Circle(48, Color.white));
 

@@ -33,7 +33,7 @@ public class ChallengeReward : MonoBehaviour
             model.transform.localPosition = Vector3.Zero;
             model.transform.localRotation = MathEx.Euler(-50, 0, 0);
             if (model.GetComponent<Rigidbody>() is { } body) body.useGravity = false;
-            model.transform.Find("ui_cursor_player")?.gameObject.SetActiveEx(false);
+            model.transform.Find(GamePaths.TopCursor)?.gameObject.SetActiveEx(false);
             SetLayer(model.transform, LayerMask.Preview);
             topDict[id] = model;
         }

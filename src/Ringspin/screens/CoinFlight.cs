@@ -8,7 +8,7 @@ namespace Ringspin.Screens;
 /// </summary>
 public sealed class CoinFlight
 {
-    public const string PoolName = "Coin";
+    public const string PoolName = GamePaths.Coin;
     public const int CoinCount = 5;
     public const float FlySeconds = 0.5f;
     public const float LaunchGap = 0.05f;

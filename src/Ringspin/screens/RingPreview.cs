@@ -76,7 +76,7 @@ public class RingPreview : MonoBehaviour
     {
         var player = LevelController.Instance.playerController;
         if (player is not null && player && player.trans_PointRoot is { } root) return root.localPosition;
-        return TopTemplates.ModelOf(Math.Clamp(PlayerData.Instance.CurTopId, 0, SkinController.TopCount - 1)).Anchor;
+        return TopTemplates.ModelOf(Math.Clamp(PlayerData.Instance.CurTopId, 0, GamePaths.TopCount - 1)).Anchor;
     }
 
     /// <summary>How far from the top's middle a straight stroke of the whole budget reaches (the ring's steps are held, so far less than the stroke).</summary>

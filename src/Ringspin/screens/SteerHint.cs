@@ -34,7 +34,7 @@ public class SteerHint : MonoBehaviour
         UiKit.Label(back.transform, "Text", Text, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(340, 40), 30, Color.white, outline: true);
         UiKit.Label(back.transform, "Keys", KeysText, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(340, 28), 20, new Color(0.75f, 0.85f, 1f));
         var hand = UiKit.Image(body, "Hand", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(72, 72), Color.white,
-            Resources.Load<Sprite>(ArtRegistry.IconPrefix + "Hand"));
+            Resources.Load<Sprite>(GamePaths.Icon("Hand")));
         hand.raycastTarget = false;
         hand.preserveAspect = true;
         hint.trans_Hand = hand.rectTransform;

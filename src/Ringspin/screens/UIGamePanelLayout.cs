@@ -144,12 +144,12 @@ public static class UIGamePanelLayout
         UiKit.Label(root, "SkillLabel", "技能", Vector2.Zero, new Vector2(barCentre.X - barSize.X / 2 - 30, y), new Vector2(52, 40), 24, Color.white, outline: true);
 
         var face = UiKit.Image(root, "btn_Skill", Vector2.Zero, buttonCentre, new Vector2(SkillButtonSize), Color.white,
-            Resources.Load<Sprite>(ArtRegistry.ButtonPrefix + "Yellow") ?? UiKit.Rounded((int)SkillButtonSize, (int)SkillButtonSize, 28));
+            Resources.Load<Sprite>(GamePaths.ButtonFace("Yellow")) ?? UiKit.Rounded((int)SkillButtonSize, (int)SkillButtonSize, 28));
         var btn = face.gameObject.AddComponent<Button>();
         btn.targetGraphic = face;
         p.btn_Skill = btn;
         var icon = Picture(face.transform, "Icon", new Vector2(SkillButtonSize / 2, SkillButtonSize / 2 + 2), new Vector2(42, 42), Color.white,
-            Resources.Load<Sprite>(ArtRegistry.IconPrefix + "Power"));
+            Resources.Load<Sprite>(GamePaths.Icon("Power")));
         icon.preserveAspect = true;
         face.gameObject.AddComponent<CustomImage>();
         var sweep = face.gameObject.AddComponent<LightSweep>();
@@ -158,13 +158,13 @@ public static class UIGamePanelLayout
         sweep.durTime = 0.8f;
         sweep.ReplayCD = 2.5f;
         sweep.delay = 1f;
-        sweep.maskTexture = Resources.Load<Sprite>("Sprites/UI/SweepMask")?.texture;
+        sweep.maskTexture = Resources.Load<Sprite>(GamePaths.SweepMask)?.texture;
     }
 
     private static GameObject BuildTipHand(Transform root, Vector2 padCentre)
     {
         var holder = UiKit.Node(root, "TipHand", Vector2.Zero, padCentre, new Vector2(96, 96));
-        var hand = Picture(holder, "Hand", new Vector2(48, 48), new Vector2(96, 96), Color.white, Resources.Load<Sprite>(ArtRegistry.IconPrefix + "Hand"));
+        var hand = Picture(holder, "Hand", new Vector2(48, 48), new Vector2(96, 96), Color.white, Resources.Load<Sprite>(GamePaths.Icon("Hand")));
         hand.preserveAspect = true;
         holder.gameObject.AddComponent<TipHandMotion>();
         holder.gameObject.SetActive(false);

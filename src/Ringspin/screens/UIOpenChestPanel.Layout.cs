@@ -8,7 +8,6 @@ public partial class UIOpenChestPanel
     public static readonly Vector3 StageOrigin = new(-3000, 0, 0);
     public const float SlotSpacing = 1.75f;
     public const float ChestScale = 0.78f;
-    public const string ChestPath = "Chest/Chest";
     public static readonly Vector3 CameraOffset = new(0, 3.6f, -9.2f);
 
     /// <summary>Makes the screen, hidden, under the canvas, with its chest stage.</summary>
@@ -100,11 +99,11 @@ public partial class UIOpenChestPanel
     /// <summary>A copy of the chest template on the preview layer; a bare stand-in (logged) when the content lacks it.</summary>
     public static ChestAnim MakeChest(Transform parent, string name)
     {
-        var prefab = Resources.Load<GameObject>(ChestPath);
+        var prefab = Resources.Load<GameObject>(GamePaths.Chest);
         GameObject go;
         if (prefab is null || !prefab)
         {
-            Debug.LogError($"UIOpenChestPanel: no chest template at '{ChestPath}'");
+            Debug.LogError($"UIOpenChestPanel: no chest template at '{GamePaths.Chest}'");
             go = new GameObject(name, parent);
         }
         else

@@ -58,13 +58,13 @@ public class UIShowModel : MonoBehaviour
 
     private static GameObject?[] BuildTrophies(Transform root)
     {
-        var list = new GameObject?[TrophyTemplates.Count];
+        var list = new GameObject?[GamePaths.TrophyCount];
         for (int i = 0; i < list.Length; i++)
         {
-            var template = Resources.Load<GameObject>(TrophyTemplates.PathOf(i));
+            var template = Resources.Load<GameObject>(GamePaths.Trophy(i));
             if (template is null || !template)
             {
-                Debug.LogError($"UIShowModel: no trophy model at \"{TrophyTemplates.PathOf(i)}\"");
+                Debug.LogError($"UIShowModel: no trophy model at \"{GamePaths.Trophy(i)}\"");
                 continue;
             }
             var trophy = Instantiate(template, root);
@@ -120,8 +120,8 @@ public class UIShowModel : MonoBehaviour
         // the model takes no part in physics
         if (model.GetComponent<Rigidbody>() is { } body) DestroyImmediate(body);
         foreach (var col in model.GetComponentsInChildren<Collider>(true)) col.enabled = false;
-        model.transform.Find("ui_cursor_player")?.gameObject.SetActiveEx(false);
-        model.transform.Find("SparkEffect")?.gameObject.SetActiveEx(false);
+        model.transform.Find(GamePaths.TopCursor)?.gameObject.SetActiveEx(false);
+        model.transform.Find(GamePaths.TopSpark)?.gameObject.SetActiveEx(false);
         SetLayerOfActive(model.transform, LayerMask.NameToLayer(PreviewLayer));
         dict[id] = model;
         preObj = model;
@@ -164,7 +164,7 @@ public class UIShowModel : MonoBehaviour
     public void AddRoate(GameObject? go)
     {
         if (go is null || !go) return;
-        var model = go.transform.Find("Model");
+        var model = go.transform.Find(GamePaths.TopModel);
         if (model is null) { Debug.LogWarning($"UIShowModel: \"{go.name}\" has no child \"Model\" to turn"); return; }
         if (model.GetComponent<RotateInUIShowModel>() is null) model.gameObject.AddComponent<RotateInUIShowModel>();
     }

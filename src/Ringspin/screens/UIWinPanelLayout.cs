@@ -22,7 +22,7 @@ internal static class UIWinPanelLayout
         var content = p.canvasGroup_Content.transform;
         Card(content, "Card", 0, 30, 470, 410);
         Label(content, "Caption", "本局奖励", 0, 195, 400, 50, 30, Ink);
-        p.img_Coin = Picture(content, "img_Coin", -70, 125, 80, 80, Color.white).WithArt(ArtRegistry.CoinSprite);
+        p.img_Coin = Picture(content, "img_Coin", -70, 125, 80, 80, Color.white).WithArt(GamePaths.CoinSprite);
         p.img_Coin.preserveAspect = true;
         p.tmp_Coin = Label(content, "tmp_Coin", "0", 0, 125, 200, 80, 64, Gold, TextAnchor.MiddleLeft, outline: 4);
         // the amount starts just right of the coin, however many digits it has
@@ -30,9 +30,9 @@ internal static class UIWinPanelLayout
         p.tmp_Coin.rectTransform.anchoredPosition = new Vector2(-20, 125);
 
         var mul = Node(content, "Mul").Place(0, 22, 300, 120);
-        p.img_MulX = Picture(mul, "X", -80, 0, 72, 96, Color.white).WithArt(ArtRegistry.MulSign, nativeSize: true);
+        p.img_MulX = Picture(mul, "X", -80, 0, 72, 96, Color.white).WithArt(GamePaths.MulSign, nativeSize: true);
         p.img_Mul1 = Picture(mul, "img_Mul1", 0, 0, 72, 96, Color.white);
-        p.img_Mul2 = Picture(mul, "img_Mul2", 70, 0, 72, 96, Color.white).WithArt(ArtRegistry.MulPrefix + 0, nativeSize: true);
+        p.img_Mul2 = Picture(mul, "img_Mul2", 70, 0, 72, 96, Color.white).WithArt(GamePaths.MulDigit(0), nativeSize: true);
         p.btn_Ads = AdButton(content, "btn_Ads", "多倍领取", 0, -105, 390, 120, 42);
         p.btn_No = Button(content, "btn_No", "", 0, -258, 250, 76, Skin.Grey, 28);
         p.tmp_No = Label(p.btn_No.transform, "tmp_No", "普通领取", 0, 2, 230, 60, 30, Color.white, outline: 2.5f);
@@ -43,13 +43,13 @@ internal static class UIWinPanelLayout
         var slider = p.trans_Slider;
         Card(slider, "Card", 0, 60, 470, 250);
         Label(slider, "Tip", "每胜利三场，解锁一个神秘陀螺", 0, 145, 440, 50, 30, Ink);
-        Picture(slider, "SliderBg", -30, 60, 340, 48, Color.white).WithArt("Sprites/UI/BarTrack");
-        p.img_Slider = Picture(slider, "img_Slider", -30, 60, 340, 48, Color.white).WithArt("Sprites/UI/BarFill");
+        Picture(slider, "SliderBg", -30, 60, 340, 48, Color.white).WithArt(GamePaths.BarTrack);
+        p.img_Slider = Picture(slider, "img_Slider", -30, 60, 340, 48, Color.white).WithArt(GamePaths.BarFill);
         p.img_Slider.type = Image.Type.Filled;
         p.img_Slider.fillMethod = Image.FillMethod.Horizontal;
         p.img_Slider.fillOrigin = (int)Image.OriginHorizontal.Left;
         p.img_Slider.fillAmount = 0;
-        var secret = Picture(slider, "SecretTop", 178, 60, 100, 100, Color.white).WithArt(ArtRegistry.ButtonPrefix + Skin.Purple);
+        var secret = Picture(slider, "SecretTop", 178, 60, 100, 100, Color.white).WithArt(GamePaths.ButtonFace(nameof(Skin.Purple)));
         Label(secret.transform, "Mark", "?", 0, 2, 96, 96, 64, Color.white, outline: 3);
         p.tmp_SliderCount = Label(slider, "tmp_SliderCount", "", -30, 8, 200, 40, 30, Ink);
         p.btn_Continue = Button(slider, "btn_Continue", "继续", 0, -130, 320, 112, Skin.Yellow, 44);

@@ -20,6 +20,22 @@ public class ArtPathTests : ArtFixture
     public void Fixed_paths_resolve_to_templates(string path) => Assert.NotNull(Resources.Load<GameObject>(path));
 
     [Fact]
+    public void Every_template_and_picture_the_rules_load_by_name_is_made_by_the_art()
+    {
+        var templates = GamePaths.Templates().ToList();
+        var pictures = GamePaths.Pictures().ToList();
+        Assert.Equal(templates.Count, templates.Distinct().Count());
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        var missing = templates.Where(p => Resources.Load<GameObject>(p) is null)
+            .Concat(pictures.Where(p => Resources.Load<Sprite>(p) is null)).ToList();
+        Assert.True(missing.Count == 0, "no art at: " + string.Join(", ", missing));
+        // and the art registers nothing the names leave out, apart from what goes by a record's or an icon's name
+        var named = templates.Concat(pictures).ToHashSet();
+        var unnamed = ArtRegistry.Paths.Where(p => !named.Contains(p)).Select(p => p[..(p.LastIndexOf('/') + 1)]).Distinct().Order();
+        Assert.Equal(new[] { "LevelImg/", "Sprites/Button/", "Sprites/Icon/", "Stages/" }, unnamed);
+    }
+
+    [Fact]
     public void Every_top_and_fragment_the_tuning_record_lists_resolves()
     {
         var data = GameData.Instance;

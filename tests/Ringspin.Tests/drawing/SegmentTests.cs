@@ -59,7 +59,7 @@ public class SegmentTests : BattleFixture
         var keeper = Opponent.GetComponent<NPCPointController>()!;
         Assert.NotEmpty(keeper.objList);
         Assert.Equal(keeper.objList.Count, keeper.objCloneList.Count);
-        Assert.All(keeper.objList.Concat(keeper.objCloneList), o => Assert.Equal(Point.EnemyTag, o.tag));
+        Assert.All(keeper.objList.Concat(keeper.objCloneList), o => Assert.Equal(GameTags.WingEnemy, o.tag));
         Assert.Single(keeper.objList, o => o.GetComponent<SphereCollider>()!.enabled);
         Assert.True(keeper.objList[^1].GetComponent<SphereCollider>()!.enabled);
 

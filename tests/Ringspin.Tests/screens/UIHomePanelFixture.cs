@@ -15,7 +15,7 @@ public abstract class UIHomePanelFixture : GameFixture
         // the art's pictures take most of a second to paint per run; these tests only need each to be some
         // picture of its own
         foreach (var path in Resources.RegisteredPaths.ToList())
-            if (path.StartsWith("Sprites/", StringComparison.Ordinal) || path.StartsWith(ArtRegistry.LevelPicturePrefix, StringComparison.Ordinal))
+            if (ArtRegistry.IsPicture(path))
                 Resources.Register(path, () => SpriteShapes.Circle(8));
         StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);

@@ -7,17 +7,13 @@ namespace Ringspin.Art;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string HitPath = "Effect/VFX_Hit";
-    public const string RedHexPath = "Effect/VFX_FlashingRedHHexagon";
-    public const string WhiteHexPath = "Effect/VFX_FlashingWhiteHHexagon";
-
     /// <summary>The flashes sit on a tile as its child at scale 1, so they share the tile's size.</summary>
     public const float HexRadius = StageParts.HexRadius;
 
     /// <summary>A burst of hot sparks round a white flash, replayed each time the pool switches it on.</summary>
     public static GameObject BuildHit()
     {
-        var root = GameObject.CreateTemplate("VFX_Hit");
+        var root = GameObject.CreateTemplate(GamePaths.HitEffect);
         var sparks = root.AddComponent<ParticleBurst>();
         sparks.count = 14;
         sparks.lifetime = 0.35f;
@@ -56,7 +52,7 @@ public static class EffectTemplates
 
     public static GameObject BuildHexFlash(bool red)
     {
-        var root = GameObject.CreateTemplate(red ? "VFX_FlashingRedHHexagon" : "VFX_FlashingWhiteHHexagon");
+        var root = GameObject.CreateTemplate(red ? GamePaths.RedHexEffect : GamePaths.WhiteHexEffect);
         var color = red ? Palette.Hex("#FF2D2D") : Color.white;
         ArtNodes.Look(root, EffectMeshes.HexFlash(HexRadius * 0.98f, color), ArtNodes.Glow(Color.white, red ? "Red warning" : "White warning"));
         var blink = root.AddComponent<Blink>();

@@ -7,7 +7,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class ChestTemplates
 {
-    public const string Path = "Chest/Chest";
     public const string OpenClip = "props_treasurebox_open_Speed_TopVipClose";
     public const string LidNode = "Lid";
     public const string EffectNode = "OpenEffect";

@@ -6,7 +6,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class CoinTemplate
 {
-    public const string Path = "Coin";
     public const float Size = 56f;
 
     public static GameObject Build()
@@ -15,7 +14,7 @@ public static class CoinTemplate
         using (GameObject.TemplateScope()) coin = new GameObject("Coin", null, typeof(RectTransform));
         ((RectTransform)coin.transform).sizeDelta = new Vector2(Size, Size);
         var img = coin.AddComponent<Image>();
-        img.sprite = Resources.Load<Sprite>(ArtRegistry.CoinSprite);
+        img.sprite = Resources.Load<Sprite>(GamePaths.CoinSprite);
         img.raycastTarget = false;
         return coin;
     }

@@ -6,10 +6,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class TrophyTemplates
 {
-    public const int Count = 3;
-
-    public static string PathOf(int id) => "Trophy/Trophy" + id;
-
     public static GameObject Build(int id)
     {
         var root = GameObject.CreateTemplate("Trophy" + id);

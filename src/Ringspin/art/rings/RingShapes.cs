@@ -7,7 +7,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class RingShapes
 {
-    public const int Count = 14;
     public const float Step = 0.045f;
 
     /// <summary>

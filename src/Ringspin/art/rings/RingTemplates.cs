@@ -8,12 +8,8 @@ namespace Ringspin.Art;
 /// </summary>
 public static class RingTemplates
 {
-    public const string SegmentPath = "Point/Point";
     public const float SegmentWidth = 0.2f;
     public const float SegmentHeight = 0.12f;
-
-    public static string DebrisPath(int n) => "Point/Point0" + n;
-    public static string EnemyRingPath(int n) => "EnemyPoint/EnemyPoint" + n;
 
     public static Mesh BeadMesh { get; } = BuildBead();
 

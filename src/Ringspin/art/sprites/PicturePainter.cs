@@ -36,9 +36,9 @@ public static class PicturePainter
         var target = new Vector3(middle.X * 0.5f, low * 0.5f - 0.6f, middle.Z + 0.4f);
         r.LookAt(target + new Vector3(0, 1.15f, -1.0f) * (reach * 1.55f + 3f - low * 0.7f), target, 40);
         // the camera looks down on the stage, so the sky dome would only be painted over; the backdrop stands in
-        r.DrawTree(Resources.Load<GameObject>(BackgroundBuilder.PathOf(design.Theme.Id)) ?? BackgroundBuilder.Build(design.Theme), Matrix4x4.CreateScale(2),
+        r.DrawTree(Resources.Load<GameObject>(GamePaths.Background(GamePaths.BackgroundName(design.Theme.Id))) ?? BackgroundBuilder.Build(design.Theme), Matrix4x4.CreateScale(2),
             t => t.name == BackgroundBuilder.SkyNode);
-        r.DrawTree(Resources.Load<GameObject>(StageBuilder.PathOf(stage)) ?? StageBuilder.Build(design), Matrix4x4.Identity);
+        r.DrawTree(Resources.Load<GameObject>(GamePaths.Stage(stage)) ?? StageBuilder.Build(design), Matrix4x4.Identity);
         var img = r.Finish();
         RoundCorners(img, 18f);
         return img;

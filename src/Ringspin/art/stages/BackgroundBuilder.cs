@@ -13,8 +13,6 @@ public static class BackgroundBuilder
     public const float GroundRadius = 39f;
     public const string SkyNode = "Sky";
 
-    public static string PathOf(int theme) => "Stages/Bg" + theme;
-
     public static GameObject Build(int theme) => Build(StageThemes.All[theme - 1]);
 
     public static GameObject Build(StageTheme th)

@@ -7,9 +7,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class StageBuilder
 {
-    public const string SpawnNode = "SpawnPoints";
-    public const string OutStageTag = "OutStageArea";
-    public const string DeathTag = "DeathArea";
     /// <summary>The out-of-stage band starts this far under the lowest floor top...</summary>
     public const float OutStageDepth = 1.0f;
     /// <summary>...and the death area this far.</summary>
@@ -25,8 +22,6 @@ public static class StageBuilder
     /// top's: a low bar met tops under their middle and scooped them up to ride on it. The hub stands taller.
     /// </summary>
     public const float ArmBottom = 0.05f, ArmHeight = 0.95f, HubHeight = 1.1f;
-
-    public static string PathOf(int id) => "Level/Stage" + id;
 
     private static readonly Dictionary<int, Material> FloorMaterials = new();
 
@@ -103,7 +98,7 @@ public static class StageBuilder
 
     private static void AddSpawns(GameObject root, StageLayout layout)
     {
-        var spawns = ArtNodes.Node(SpawnNode, root.transform);
+        var spawns = ArtNodes.Node(GamePaths.StageSpawnPoints, root.transform);
         for (int i = 0; i < layout.Spawns.Count; i++)
         {
             var p = layout.Spawns[i];
@@ -177,11 +172,11 @@ public static class StageBuilder
     {
         float low = layout.LowestTop;
         float span = MathF.Max(40f, layout.Reach * 4f);
-        var outArea = ArtNodes.Node(OutStageTag, root.transform, new Vector3(0, low - OutStageDepth - 0.5f, 0));
-        outArea.tag = OutStageTag;
+        var outArea = ArtNodes.Node(GameTags.OutStageArea, root.transform, new Vector3(0, low - OutStageDepth - 0.5f, 0));
+        outArea.tag = GameTags.OutStageArea;
         ArtPhysics.Trigger(outArea, new Vector3(span, 1f, span));
-        var death = ArtNodes.Node(DeathTag, root.transform, new Vector3(0, low - DeathDepth - 1.5f, 0));
-        death.tag = DeathTag;
+        var death = ArtNodes.Node(GameTags.DeathArea, root.transform, new Vector3(0, low - DeathDepth - 1.5f, 0));
+        death.tag = GameTags.DeathArea;
         ArtPhysics.Trigger(death, new Vector3(span * 1.5f, 3f, span * 1.5f));
     }
 }

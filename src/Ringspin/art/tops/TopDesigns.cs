@@ -1,7 +1,7 @@
 namespace Ringspin.Art;
 
 /// <summary>
-/// The 27 tops. Normal ones are clean shapes in bold colours; secret ones are metal and more intricate;
+/// Every top, by id. Normal ones are clean shapes in bold colours; secret ones are metal and more intricate;
 /// premium ones are precious materials with glowing details and sparkles.
 /// </summary>
 public static class TopDesigns

@@ -7,8 +7,6 @@ namespace Ringspin.Art;
 /// </summary>
 public static class TopFragments
 {
-    public static string PathOf(int id) => "TopFrag/TopFrag" + id;
-
     public static GameObject Build(int id)
     {
         var design = TopDesigns.Get(id);

@@ -10,13 +10,6 @@ public static class TopTemplates
     public const float BodyRadius = 0.5f;
     // high enough that, seen from the battle camera, the arrow's tip stays clear of the top's crown
     public const float MarkerHeight = 1.65f;
-    public const string ModelNode = "Model";
-    public const string AnchorPath = "Model/Model/WingStart";
-    public const string CursorNode = "ui_cursor_player";
-    public const string GlowNode = "VFX_TopGlow";
-    public const string SparkNode = "SparkEffect";
-
-    public static string PathOf(int id) => "Top/Top" + id;
 
     private static readonly Dictionary<int, TopModel> Models = new();
 
@@ -36,8 +29,8 @@ public static class TopTemplates
         var model = ModelOf(id);
         var root = GameObject.CreateTemplate("Top" + id);
 
-        var spin = ArtNodes.Node(ModelNode, root.transform, new Vector3(0, BodyRadius, 0));
-        var inner = ArtNodes.Node(ModelNode, spin.transform);
+        var spin = ArtNodes.Node(GamePaths.TopModel, root.transform, new Vector3(0, BodyRadius, 0));
+        var inner = ArtNodes.Node(GamePaths.TopModel, spin.transform);
         ArtNodes.Mesh("Body", inner.transform, model.Body, ArtNodes.Lit(design.Metallic, design.Title), shadow: true);
         if (model.Glow is { } glow)
             ArtNodes.Mesh("Inlay", inner.transform, glow, ArtNodes.Unlit(Color.white, design.Title + " inlay"));
@@ -66,7 +59,7 @@ public static class TopTemplates
 
     private static void AddMarker(GameObject root)
     {
-        var marker = ArtNodes.Node(CursorNode, root.transform, new Vector3(0, MarkerHeight, 0));
+        var marker = ArtNodes.Node(GamePaths.TopCursor, root.transform, new Vector3(0, MarkerHeight, 0));
         ArtNodes.Look(marker, MarkerMesh, ArtNodes.Unlit(Color.white, "Marker"));
         var bob = marker.AddComponent<Bob>();
         bob.restLocalPosition = marker.transform.localPosition;
@@ -78,7 +71,7 @@ public static class TopTemplates
 
     private static void AddSkillGlow(GameObject root)
     {
-        var glow = ArtNodes.Node(GlowNode, root.transform);
+        var glow = ArtNodes.Node(GamePaths.TopGlow, root.transform);
         ArtNodes.Mesh("Halo", glow.transform, SkillHalo, ArtNodes.Glow(Color.white, "Skill halo"), new Vector3(0, 0.03f, 0));
         var ring = ArtNodes.Mesh("Ring", glow.transform, SkillRing, ArtNodes.Glow(Color.white, "Skill ring"), new Vector3(0, BodyRadius, 0));
         ring.AddComponent<Spin>().degreesPerSecond = 240f;
@@ -90,7 +83,7 @@ public static class TopTemplates
 
     private static void AddSparkles(GameObject root, Color color)
     {
-        var fx = ArtNodes.Node(SparkNode, root.transform, new Vector3(0, BodyRadius * 0.6f, 0));
+        var fx = ArtNodes.Node(GamePaths.TopSpark, root.transform, new Vector3(0, BodyRadius * 0.6f, 0));
         EffectTemplates.AddSparkles(fx, color);
     }
 }
