@@ -58,7 +58,7 @@ public class LevelController : SingletonBase<LevelController>
 
     public int LevelIndex => IndexOf(PlayerData.Instance.CurLevel);
 
-    public static int LeagueOf(int level) => (level - 1) / 3 + 1;
+    public static int LeagueOf(int level) => PlayerDataCheck.LeagueOf(level);
 
     public float CurSkillEnergy
     {

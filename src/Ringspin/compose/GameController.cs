@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Compose;
 
 /// <summary>
 /// Root behaviour of the game scene: brings the game-wide controllers up in order, opens the first

@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Screens;
 
 /// <summary>Holds every screen of the game scene; other classes reach the screens through its fields.</summary>
 public class UIManager : MonoBehaviour
