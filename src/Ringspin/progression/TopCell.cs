@@ -64,13 +64,13 @@ public class TopCell : MonoBehaviour
 
     public void HideSelect() => ProgressionUi.Show(img_Select, false);
 
-    public bool IsSelectShown => img_Select is not null && img_Select && img_Select.gameObject.activeSelf;
+    public bool IsSelectShown => img_Select && img_Select.gameObject.activeSelf;
 
     public void BtnOnClick_Select()
     {
         AudioManager.PlaySound(SoundName.Click);
         if (SkinController.Instance.CheckSkinIsGet(TopID)) PlayerData.Instance.CurTopId = TopID;
-        if (skinPanel is null || !skinPanel) return;
+        if (!skinPanel) return;
         skinPanel.UpdateCells();
         skinPanel.UpdateImg(TopID);
     }

@@ -11,7 +11,7 @@ internal static class HomeLinks
     public static void ShowTop(UIHomePanel home)
     {
         var show = UI?.UIShowModel;
-        if (show is null || !show)
+        if (!show)
         {
             home.img_TopStandIn.sprite = HomeSprites.TopIcon(PlayerData.Instance.CurTopId);
             return;
@@ -24,7 +24,7 @@ internal static class HomeLinks
     public static void ShowTrophy(UIHomePanel home)
     {
         var show = UI?.UIShowModel;
-        if (show is null || !show)
+        if (!show)
         {
             home.img_TrophyStandIn.color = PlayerData.Instance.CurTrophyID switch
             {

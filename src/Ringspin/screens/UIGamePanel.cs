@@ -230,7 +230,7 @@ public class UIGamePanel : BasePanel
     public void UseSkill()
     {
         var player = Level.playerController;
-        if (player is not null && player)
+        if (player)
         {
             player.UseSkill();
             player.ShowOrHideEffectSkill(true);
@@ -249,7 +249,7 @@ public class UIGamePanel : BasePanel
         if (img_Slider2 is not null) img_Slider2.fillAmount = 0;
         Level.usingSkin = false;
         var player = Level.playerController;
-        if (player is not null && player) player.ShowOrHideEffectSkill(false);
+        if (player) player.ShowOrHideEffectSkill(false);
     }
 
     public void BtnOnClick_Skill()
@@ -268,7 +268,7 @@ public class UIGamePanel : BasePanel
 
     private static void Show(Component? c, bool show)
     {
-        if (c is not null && c) c.gameObject.SetActiveEx(show);
+        if (c) c.gameObject.SetActiveEx(show);
     }
 
     public void UpdateLineProgress(float value)

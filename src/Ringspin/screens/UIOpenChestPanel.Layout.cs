@@ -102,7 +102,7 @@ public partial class UIOpenChestPanel
     {
         var prefab = Resources.Load<GameObject>(ChestPath);
         GameObject go;
-        if (prefab is null || !prefab)
+        if (!prefab)
         {
             Debug.LogError($"UIOpenChestPanel: no chest template at '{ChestPath}'");
             go = new GameObject(name, parent);

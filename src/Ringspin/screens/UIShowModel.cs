@@ -62,7 +62,7 @@ public class UIShowModel : MonoBehaviour
         for (int i = 0; i < list.Length; i++)
         {
             var template = Resources.Load<GameObject>(TrophyTemplates.PathOf(i));
-            if (template is null || !template)
+            if (!template)
             {
                 Debug.LogError($"UIShowModel: no trophy model at \"{TrophyTemplates.PathOf(i)}\"");
                 continue;
@@ -107,7 +107,7 @@ public class UIShowModel : MonoBehaviour
         }
         var list = GameData.Instance.prefab_TopList;
         var template = id >= 0 && id < list.Count ? list[id] : null;
-        if (template is null || !template || parent is null)
+        if (!template || parent is null)
         {
             Debug.LogError($"UIShowModel: no top model for id {id}; nothing shown");
             preObj = null;
@@ -163,7 +163,7 @@ public class UIShowModel : MonoBehaviour
 
     public void AddRoate(GameObject? go)
     {
-        if (go is null || !go) return;
+        if (!go) return;
         var model = go.transform.Find("Model");
         if (model is null) { Debug.LogWarning($"UIShowModel: \"{go.name}\" has no child \"Model\" to turn"); return; }
         if (model.GetComponent<RotateInUIShowModel>() is null) model.gameObject.AddComponent<RotateInUIShowModel>();
