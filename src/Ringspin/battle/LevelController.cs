@@ -272,7 +272,7 @@ public class LevelController : SingletonBase<LevelController>
         GameController.Instance?.SetPlayerController(pc);
         AddGarbage(go);
         BaseTopControllerList.Add(pc);
-        if (m_IsDropLevel && CameraController.Instance is { } cam && cam) cam.FollowPlayer(go.transform);
+        if (m_IsDropLevel && CameraController.Instance is var cam && cam) cam.FollowPlayer(go.transform);
         CreateObjByDraw.Instance.CreateObj();
     }
 
@@ -334,7 +334,7 @@ public class LevelController : SingletonBase<LevelController>
     public void EnemyOutStage(Transform enemyTrans)
     {
         m_EnemyOutStage--;
-        if (m_EnemyOutStage <= 0 && !PlayerDead && CameraController.Instance is { } cam && cam) cam.FollowLastEnemy(enemyTrans);
+        if (m_EnemyOutStage <= 0 && !PlayerDead && CameraController.Instance is var cam && cam) cam.FollowLastEnemy(enemyTrans);
     }
 
     public void EnemyDie(Action? callBack)
@@ -352,7 +352,7 @@ public class LevelController : SingletonBase<LevelController>
             PlayerData.Instance.CurWinStreakCount++;
             AddLevel();
         }
-        if (CameraController.Instance is { } cam && cam) cam.StopFollow();
+        if (CameraController.Instance is var cam && cam) cam.StopFollow();
         callBack?.Invoke();
         if (ui) ui.uIWinPanel?.OpenPanel();
         m_IsGameStart = false;

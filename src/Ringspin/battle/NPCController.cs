@@ -69,7 +69,7 @@ public class NPCController : BaseTopController
         {
             AddForceToPlayerOrEnemy(collision);
             var player = LevelController.Instance.playerController;
-            if (player) player!.LastCollideTimeStamp = Time.localNow;
+            if (player) player.LastCollideTimeStamp = Time.localNow;
         }
         else if (other.CompareTag(Point.EnemyTag) || other.CompareTag("Enemy")) AddForceToPlayerOrEnemy(collision);
     }

@@ -16,7 +16,7 @@ public class TopSpeeds : MonoBehaviour
     {
         Before.Clear();
         foreach (var top in LevelController.Instance.BaseTopControllerList)
-            if (top && top.m_Rigidbody is { } body && body) Before[body] = body.velocity;
+            if (top && top.m_Rigidbody is var body && body) Before[body] = body.velocity;
     }
 
     protected override void OnDestroy() => Before.Clear();

@@ -68,7 +68,7 @@ public class GameController : MonoBehaviour
 
     protected override void FixedUpdate()
     {
-        if (CameraController.Instance is { } cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
+        if (CameraController.Instance is var cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
     }
 
     // progress changed in this frame is written once, however much changed

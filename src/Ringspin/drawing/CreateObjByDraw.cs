@@ -57,7 +57,7 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
             objList.Add(seg);
         }
         AdjustPos();
-        player!.SetPoint(parentObj);
+        player.SetPoint(parentObj);
     }
 
     public void CreateObj()

@@ -73,7 +73,7 @@ public class Point : MonoBehaviour
                 HP = HP - 1;
                 GetComponentInParent<NPCController>()?.AddForceToPlayerOrEnemy(collision);
                 var player = LevelController.Instance.playerController;
-                if (player) player!.LastCollideTimeStamp = Time.localNow;
+                if (player) player.LastCollideTimeStamp = Time.localNow;
             }
             else if (other.CompareTag("Enemy") || other.CompareTag(EnemyTag))
             {
@@ -86,7 +86,7 @@ public class Point : MonoBehaviour
         {
             HP = HP - 1;
             var player = LevelController.Instance.playerController;
-            if (player) player!.AddForceToEnemy(collision);
+            if (player) player.AddForceToEnemy(collision);
         }
     }
 }

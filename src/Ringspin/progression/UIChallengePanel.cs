@@ -26,7 +26,7 @@ public partial class UIChallengePanel : BasePanel
     {
         base.OnHidePanel();
         ADInterface.Instance.canLoopBanner = true;
-        if (UIManager.Home is { } home && home) home._isInHomePanel = true;
+        if (UIManager.Home is var home && home) home._isInHomePanel = true;
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIChallengePanel);
     }
 

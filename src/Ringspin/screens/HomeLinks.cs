@@ -3,7 +3,7 @@ namespace Ringspin.Screens;
 /// <summary>What the home screen needs from the battle screen and the showcase, in one place.</summary>
 internal static class HomeLinks
 {
-    private static UIManager? UI => UIManager.Instance is { } ui && ui ? ui : null;
+    private static UIManager? UI => UIManager.Instance is var ui && ui ? ui : null;
 
     public static void ShowDrawTips() => UI?.uIGamePanel.ShowDrawTips(null);
 

@@ -41,7 +41,7 @@ public class UIMenu : BasePanel
     public void UpdateUI()
     {
         tmp_Coin.text = PlayerData.Instance.CurCoin.ToString(CultureInfo.InvariantCulture);
-        var home = UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
+        var home = UIManager.Instance is var ui && ui ? ui.uIHomePanel : null;
         if (home && home.isChallengePage)
         {
             int id = home.m_ChallengeID >= 0 ? home.m_ChallengeID : LevelController.Instance.m_ChallengeID;

@@ -69,7 +69,7 @@ public partial class UIOpenChestPanel : BasePanel
         chestStage.SetActiveEx(false);
         _disposableBtnState?.Cancel();
         ADInterface.Instance.canLoopBanner = true;
-        if (UIManager.Home is { } home && home)
+        if (UIManager.Home is var home && home)
         {
             home._isInHomePanel = true;
             if (PlayerData.Instance.CurLevel == 7) home.Finger.SetActiveEx(true);
