@@ -11,12 +11,12 @@ public partial class UISkinPanel : BasePanel
     public const int RouletteFlashes = 6;
     public const int AdCoins = 100;
 
-    public Image? img_Quality;
-    public Text? tmp_Quality;
-    public Text? tip;
+    public Image img_Quality = null!;
+    public Text tmp_Quality = null!;
+    public Text tip = null!;
     public Button? btn_Close, btn_Preview, btn_Next, btn_Ads, btn_Unlock, btn_AdGet;
-    public Image? img_Bg;
-    public Image? img_Top;
+    public Image img_Bg = null!;
+    public Image img_Top = null!;
     public TopCell[] topCells = Array.Empty<TopCell>();
     public Color Pink = new(1f, 0.45f, 0.7f);
 

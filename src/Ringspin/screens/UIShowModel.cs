@@ -18,10 +18,10 @@ public class UIShowModel : MonoBehaviour
     public const float StageSpacing = 40f;
 
     public GameObject?[] m_TrophyArray = Array.Empty<GameObject?>();
-    public Transform? m_TopRoot;
-    public Transform? m_TopRoot2;
-    public Transform? m_TopRoot3;
-    public Transform? m_TrophyRoot;
+    public Transform m_TopRoot = null!;
+    public Transform m_TopRoot2 = null!;
+    public Transform m_TopRoot3 = null!;
+    public Transform m_TrophyRoot = null!;
     [NonSerialized] public Dictionary<int, GameObject> m_TopDict = new();
     [NonSerialized] public Dictionary<int, GameObject> m_Top2Dict = new();
     [NonSerialized] public Dictionary<int, GameObject> m_Top3Dict = new();
