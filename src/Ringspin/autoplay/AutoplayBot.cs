@@ -81,7 +81,9 @@ public sealed partial class AutoplayBot
         _runtime.InputSource = _input;
         _hand = new BotHand(_input);
         _startClock = _runtime.Clock.Seconds;
+#pragma warning disable RS0030 // the summary tells a person how long the run took on the wall
         _startWall = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         _screenSince = _boutSince = _startClock;
         WatchAds = _options.WatchAds;
     }
@@ -90,7 +92,9 @@ public sealed partial class AutoplayBot
     {
         var save = PlayerData.Instance;
         return new AutoplaySummary(Wins, Losses, save.CurLevel, save.CurCoin,
+#pragma warning disable RS0030 // as above: the wall time of the run, for the person reading the summary
             ClockSeconds - _startClock, Stopwatch.GetElapsedTime(_startWall).TotalSeconds);
+#pragma warning restore RS0030
     }
 
     /// <summary>Once a frame, after the game's frame: look, then queue the next frame's input.</summary>
