@@ -3,6 +3,7 @@ using Ringspin.Battle;
 using Ringspin.Drawing;
 using Ringspin.Engine;
 using Ringspin.Frame;
+using Ringspin.Screens;
 using Ringspin.Host;
 
 namespace Ringspin.Bench;

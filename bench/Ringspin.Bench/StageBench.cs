@@ -3,6 +3,7 @@ using Ringspin.Autoplay;
 using Ringspin.Battle;
 using Ringspin.Engine;
 using Ringspin.Frame;
+using Ringspin.Screens;
 
 namespace Ringspin.Bench;
 

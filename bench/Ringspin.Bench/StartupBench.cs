@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ringspin.Autoplay;
+using Ringspin.Compose;
 using Ringspin.Engine;
 using Ringspin.Frame;
 

@@ -5,6 +5,7 @@ using Ringspin.Engine;
 using Ringspin.Battle;
 using Ringspin.Drawing;
 using Ringspin.Frame;
+using Ringspin.Screens;
 
 namespace Ringspin.Bench;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ringspin.Autoplay;
+using Ringspin.Compose;
 using Ringspin.Engine;
 using Ringspin.Frame;
+using Ringspin.Screens;
 using Ringspin.Host;
 
 namespace Ringspin.Bench;

@@ -77,7 +77,9 @@ public static class Program
         var run = new RunOptions
         {
             Frames = options.Frames,
+#pragma warning disable RS0030 // without --seed every run draws differently: any changing number will do
             Seed = options.Seed ?? Environment.TickCount,
+#pragma warning restore RS0030
             Started = () => Debug.Announce(GameConsole.StartLine(dataDir, options.Headless)),
             ScreenshotPath = screenshot,
             BandHeight = options.Host.WindowBand,

@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Ringspin.Engine;
 global using Ringspin.Frame;
+global using Ringspin.Compose;
 global using Ringspin.Drawing;
 global using Ringspin.Battle;
 global using Ringspin.Progression;

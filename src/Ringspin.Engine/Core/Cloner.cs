@@ -33,7 +33,7 @@ internal static class Cloner
             if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
 
         var rt = copyRoot.transform;
-        if (parent is not null && parent)
+        if (parent)
         {
             // SetParent without worldPositionStays keeps the local pose (and a rect transform's anchored layout)
             rt.SetParent(parent, worldPositionStays);

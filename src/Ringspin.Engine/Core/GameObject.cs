@@ -42,7 +42,7 @@ public sealed class GameObject : EngineObject
         // a scene made ahead keeps its new roots under its holder until it loads
         if (parent is null && !_isTemplate && rt.Scenes.StagingParent is { } staging) parent = staging;
         if (!_isTemplate) rt.RegisterObject(this);
-        if (parent is not null && parent)
+        if (parent)
         {
             _transform.SetParentRaw(parent);
             // a rect transform lays itself out against its new parent's rect at once

@@ -81,7 +81,9 @@ public sealed partial class AutoplayBot
         _runtime.InputSource = _input;
         _hand = new BotHand(_input);
         _startClock = _runtime.Clock.Seconds;
+#pragma warning disable RS0030 // the summary tells a person how long the run took on the wall
         _startWall = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         _screenSince = _boutSince = _startClock;
         WatchAds = _options.WatchAds;
     }
@@ -90,7 +92,9 @@ public sealed partial class AutoplayBot
     {
         var save = PlayerData.Instance;
         return new AutoplaySummary(Wins, Losses, save.CurLevel, save.CurCoin,
+#pragma warning disable RS0030 // as above: the wall time of the run, for the person reading the summary
             ClockSeconds - _startClock, Stopwatch.GetElapsedTime(_startWall).TotalSeconds);
+#pragma warning restore RS0030
     }
 
     /// <summary>Once a frame, after the game's frame: look, then queue the next frame's input.</summary>
@@ -139,7 +143,7 @@ public sealed partial class AutoplayBot
     private void CountResults()
     {
         var ui = UIManager.Instance;
-        if (ui is null || !ui) return;
+        if (!ui) return;
         bool win = IsShowing(ui.uIWinPanel), lose = IsShowing(ui.uILosePanel);
         if (win && !_winShown) { Wins++; OnBoutEnded(); }
         if (lose && !_loseShown) { Losses++; OnBoutEnded(); }
@@ -161,7 +165,7 @@ public sealed partial class AutoplayBot
     public static BotScreen ReadScreen()
     {
         var ui = UIManager.Instance;
-        if (ui is null || !ui) return BotScreen.Start;
+        if (!ui) return BotScreen.Start;
         if (IsShowing(ui.uISettingPanel)) return BotScreen.Settings;
         if (IsShowing(ui.uIOpenChestPanel)) return BotScreen.Chest;
         if (IsShowing(ui.uIGetSkinPanel)) return BotScreen.NewTop;
@@ -174,7 +178,7 @@ public sealed partial class AutoplayBot
         return BotScreen.Start;
     }
 
-    public static bool IsShowing(BasePanel? panel) => panel is not null && panel && panel.m_IsShowing && panel.gameObject.activeInHierarchy;
+    public static bool IsShowing(BasePanel? panel) => panel && panel.m_IsShowing && panel.gameObject.activeInHierarchy;
 
     /// <summary>
     /// Presses a button the way a finger would, if a press at its centre would reach it. False when the
@@ -197,5 +201,5 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Presses the first live button of that name under a screen.</summary>
-    public bool Press(Component? screen, string buttonName) => screen is not null && screen && Press(BotUi.FindButton(screen.transform, buttonName));
+    public bool Press(Component? screen, string buttonName) => screen && Press(BotUi.FindButton(screen.transform, buttonName));
 }

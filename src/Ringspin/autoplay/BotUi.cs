@@ -6,14 +6,14 @@ public static class BotUi
     /// <summary>The first object named <paramref name="name"/> under <paramref name="root"/> (depth first) that carries a button, shown or not.</summary>
     public static Button? FindButton(Transform? root, string name)
     {
-        if (root is null || !root) return null;
+        if (!root) return null;
         return FindChild(root, name)?.GetComponent<Button>();
     }
 
     /// <summary>The first button named <paramref name="name"/> under <paramref name="root"/> that a press would reach now (a list's rows share their names).</summary>
     public static Button? FindReachable(Transform? root, string name)
     {
-        if (root is null || !root) return null;
+        if (!root) return null;
         foreach (var b in root.GetComponentsInChildren<Button>())
             if (b.name == name && Reaches(b)) return b;
         return null;

@@ -54,7 +54,7 @@ public sealed class BoutPilot
         var level = LevelController.Instance;
         var player = level.playerController;
         var pen = Pen();
-        if (intent == BoutIntent.Hold || !level.m_IsGameStart || player is null || !player || player.m_IsDie || pen is null)
+        if (intent == BoutIntent.Hold || !level.m_IsGameStart || !player || player.m_IsDie || pen is null)
         {
             hand.LetGo();
             return;
@@ -91,9 +91,9 @@ public sealed class BoutPilot
     private static DrawPen? Pen()
     {
         var ui = UIManager.Instance;
-        if (ui is null || !ui || ui.uIGamePanel is null) return null;
+        if (!ui || ui.uIGamePanel is null) return null;
         var pad = ui.uIGamePanel.drawCanvas;
-        return pad is not null && pad ? pad.drawLine : null;
+        return pad ? pad.drawLine : null;
     }
 
     private bool NeedsRing(PlayerController player)

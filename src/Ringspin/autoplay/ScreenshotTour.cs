@@ -154,7 +154,7 @@ public sealed class ScreenshotTour
 
     /// <summary>The player's top has just been hit: it glows this frame and its spark is flying.</summary>
     private static bool PlayerStruck() =>
-        Level.playerController is { } p && p && p.GetComponent<HitTint>() is { } tint && tint.FramesLeft >= HitTint.Frames - 1;
+        Level.playerController is var p && p && p.GetComponent<HitTint>() is { } tint && tint.FramesLeft >= HitTint.Frames - 1;
 
     /// <summary>The scripted part of the tour: the menus at the first home visit, the phases of the first bout, a pause in a later one, a challenge after the chests.</summary>
     private IEnumerator Script()

@@ -16,7 +16,7 @@ public static class ArenaFraming
     /// <summary>The level's stage: the object under the arena's root that has the spawn points; null when none is built.</summary>
     public static GameObject? Stage(Transform? envRoot)
     {
-        if (envRoot is null || !envRoot) return null;
+        if (!envRoot) return null;
         for (int i = 0; i < envRoot.childCount; i++)
         {
             var c = envRoot.GetChild(i);

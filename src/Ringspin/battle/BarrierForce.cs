@@ -19,12 +19,12 @@ public class BarrierForce : MonoBehaviour
         else if (other.CompareTag(GameTags.WingPlayer))
         {
             var player = LevelController.Instance.playerController;
-            if (player) player!.AddForceToSelf(collision, data.m_BarrierForce);
+            if (player) player.AddForceToSelf(collision, data.m_BarrierForce);
         }
         else if (other.CompareTag(GameTags.WingEnemy))
         {
             var npc = other.GetComponentInParent<NPCController>();
-            if (npc) npc!.AddForceToSelf(collision, LevelController.Instance.GetCurLevelConfig().colliderForce);
+            if (npc) npc.AddForceToSelf(collision, LevelController.Instance.GetCurLevelConfig().colliderForce);
         }
     }
 }

@@ -46,7 +46,7 @@ public class BaseTopController : MonoBehaviour
             Debug.LogError($"{name}: the top has no ring anchor \"{GamePaths.TopRingAnchor}\"");
             return null;
         }
-        if (CloneRoot is null || !CloneRoot)
+        if (!CloneRoot)
         {
             var anchorCopy = EngineObject.Instantiate(trans_PointRoot.gameObject, trans_PointRoot.parent);
             var lp = trans_PointRoot.localPosition;
@@ -103,7 +103,7 @@ public class BaseTopController : MonoBehaviour
     /// <summary>Applies a push as a force on the next physics step.</summary>
     public static void Push(Rigidbody? body, Vector3 direction, float force)
     {
-        if (body is null || !body || direction == Vector3.Zero) return;
+        if (!body || direction == Vector3.Zero) return;
         body.AddForce(direction * force);
     }
 

@@ -6,13 +6,13 @@ public static class BattleServices
     public static GameObject? Spawn(string poolName)
     {
         var pools = PoolManager.Instance;
-        return pools is not null && pools ? pools.Spawn(poolName) : null;
+        return pools ? pools.Spawn(poolName) : null;
     }
 
     public static void Recycle(string poolName, GameObject? go)
     {
         var pools = PoolManager.Instance;
-        if (go is not null && pools is not null && pools) pools.Recycle(poolName, go);
+        if (go is not null && pools) pools.Recycle(poolName, go);
     }
 
     public static void TriggerEvent(CollectInfoEvent.EventType type, bool isCollider = false) =>

@@ -30,10 +30,10 @@ public class CameraController : MonoBehaviour
         float t = Math.Clamp(m_Smooth * deltaTime, 0f, 1f);
         if (m_IsFollowing_Enemy)
         {
-            if (m_EnemyTrans is null || !m_EnemyTrans) return;
+            if (!m_EnemyTrans) return;
             Follow(m_EnemyTrans.position - m_offset_Enemy, m_EnemyTrans.position, t);
         }
-        if (m_IsFollowing_Player && m_PlayerTrans is not null && m_PlayerTrans)
+        if (m_IsFollowing_Player && m_PlayerTrans)
             Follow(m_PlayerTrans.position - m_offset_Player, m_PlayerTrans.position, t);
     }
 

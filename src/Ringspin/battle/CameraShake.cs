@@ -40,6 +40,6 @@ public class CameraShake : MonoBehaviour
 
     protected override void OnDisable()
     {
-        if (_camera is not null && _camera) _camera.renderOffset = Vector3.Zero;
+        if (_camera) _camera.renderOffset = Vector3.Zero;
     }
 }

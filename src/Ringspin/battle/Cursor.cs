@@ -9,7 +9,7 @@ public class Cursor : MonoBehaviour
 
     protected override void Update()
     {
-        if (m_Camera is null || !m_Camera) return;
+        if (!m_Camera) return;
         var cam = m_Camera.transform.position;
         transform.LookAt(new Vector3(cam.X, transform.position.Y, -cam.Z));
     }

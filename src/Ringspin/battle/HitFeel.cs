@@ -44,7 +44,7 @@ public static class HitFeel
 
     private static void Light(BaseTopController? top)
     {
-        if (top is null || !top) return;
+        if (!top) return;
         (top.GetComponent<HitTint>() ?? top.gameObject.AddComponent<HitTint>()).Flash();
     }
 }

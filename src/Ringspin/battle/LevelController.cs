@@ -55,7 +55,7 @@ public class LevelController : SingletonBase<LevelController>
 
     public int LevelIndex => IndexOf(PlayerData.Instance.CurLevel);
 
-    public static int LeagueOf(int level) => (level - 1) / 3 + 1;
+    public static int LeagueOf(int level) => PlayerDataCheck.LeagueOf(level);
 
     public float CurSkillEnergy
     {
@@ -123,13 +123,13 @@ public class LevelController : SingletonBase<LevelController>
         get
         {
             var game = GameController.Instance;
-            return game is not null && game ? game.EnvRoot : null;
+            return game ? game.EnvRoot : null;
         }
     }
 
     private GameObject? Cached<TKey>(Dictionary<TKey, GameObject?> cache, TKey key, string path) where TKey : notnull
     {
-        if (!cache.TryGetValue(key, out var t) || t is null || !t)
+        if (!cache.TryGetValue(key, out var t) || !t)
         {
             cache[key] = t = Resources.Load<GameObject>(path);
             TrimStageCaches();
@@ -186,7 +186,7 @@ public class LevelController : SingletonBase<LevelController>
     private void BuildLevel(string? challengeLevelID, bool challengeDrop)
     {
         var cam = CameraController.Instance;
-        if (cam is not null && cam) cam.ResetPos();
+        if (cam) cam.ResetPos();
 
         int index = LevelIndex;
         string bgName = m_LevelBgPrefabPathDict.TryGetValue(index, out var b) ? b : "";
@@ -269,7 +269,7 @@ public class LevelController : SingletonBase<LevelController>
         GameController.Instance?.SetPlayerController(pc);
         AddGarbage(go);
         BaseTopControllerList.Add(pc);
-        if (m_IsDropLevel && CameraController.Instance is { } cam && cam) cam.FollowPlayer(go.transform);
+        if (m_IsDropLevel && CameraController.Instance is var cam && cam) cam.FollowPlayer(go.transform);
         CreateObjByDraw.Instance.CreateObj();
     }
 
@@ -326,12 +326,12 @@ public class LevelController : SingletonBase<LevelController>
             if (top && top.m_Rigidbody is { } body) body.isKinematic = held;
     }
 
-    private bool PlayerDead => playerController is not null && playerController && playerController.m_IsDie;
+    private bool PlayerDead => playerController && playerController.m_IsDie;
 
     public void EnemyOutStage(Transform enemyTrans)
     {
         m_EnemyOutStage--;
-        if (m_EnemyOutStage <= 0 && !PlayerDead && CameraController.Instance is { } cam && cam) cam.FollowLastEnemy(enemyTrans);
+        if (m_EnemyOutStage <= 0 && !PlayerDead && CameraController.Instance is var cam && cam) cam.FollowLastEnemy(enemyTrans);
     }
 
     public void EnemyDie(Action? callBack)
@@ -343,15 +343,15 @@ public class LevelController : SingletonBase<LevelController>
         PlayerData.Instance.CurWinCount++;
         BattleServices.TriggerEvent(CollectInfoEvent.EventType.LevelSuccess);
         var ui = UIManager.Instance;
-        if (ui is not null && ui) ui.uIWinPanel?.InitTempData(m_ChallengeID, PlayerData.Instance.CurLeague, PlayerData.Instance.CurLevel);
+        if (ui) ui.uIWinPanel?.InitTempData(m_ChallengeID, PlayerData.Instance.CurLeague, PlayerData.Instance.CurLevel);
         if (!m_IsInChallengeLevel)
         {
             PlayerData.Instance.CurWinStreakCount++;
             AddLevel();
         }
-        if (CameraController.Instance is { } cam && cam) cam.StopFollow();
+        if (CameraController.Instance is var cam && cam) cam.StopFollow();
         callBack?.Invoke();
-        if (ui is not null && ui) ui.uIWinPanel?.OpenPanel();
+        if (ui) ui.uIWinPanel?.OpenPanel();
         m_IsGameStart = false;
         if (m_ChallengeID != -1)
         {

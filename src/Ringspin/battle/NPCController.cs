@@ -50,7 +50,7 @@ public class NPCController : BaseTopController
     {
         if (!LevelController.Instance.isNpcMove || m_IsDie || m_IsStiff) return;
         var player = LevelController.Instance.playerController;
-        if (player is null || !player) return;
+        if (!player) return;
         var d = player.transform.position - transform.position;
         if (d.LengthSquared() < 1e-10f) return;
         transform.position += Vector3.Normalize(d) * m_EnemyMoveStepLength * deltaTime * m_EnemyMoveSpeed;
@@ -69,7 +69,7 @@ public class NPCController : BaseTopController
         {
             AddForceToPlayerOrEnemy(collision);
             var player = LevelController.Instance.playerController;
-            if (player) player!.LastCollideTimeStamp = Time.localNow;
+            if (player) player.LastCollideTimeStamp = Time.localNow;
         }
         else if (other.CompareTag(GameTags.WingEnemy) || other.CompareTag(GameTags.Enemy)) AddForceToPlayerOrEnemy(collision);
     }
@@ -79,7 +79,7 @@ public class NPCController : BaseTopController
         AudioManager.PlaySound(SoundName.Collision);
         BaseTopController? target = collision.gameObject.GetComponentInParent<NPCController>();
         if (target is null) target = collision.gameObject.GetComponentInParent<PlayerController>();
-        if (target is null || !target) return;
+        if (!target) return;
         var pos = transform.position;
         Push(target.m_Rigidbody, Flat(pos, collision.transform.position, pos.Y), m_ColliderForce);
         BecomeStiff(m_EnemyStiffTime);

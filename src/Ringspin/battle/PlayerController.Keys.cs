@@ -31,7 +31,7 @@ public partial class PlayerController
         bool dragging = Input.GetMouseButton(0) && m_oldPos != Vector3.Zero && !m_IsClickInCanvas;
         if (dragging || m_IsStiff) return;
         var ui = UIManager.Instance;
-        if (ui is not null && ui) ui.uIGamePanel?.ShowRoHideTipHand(false);
+        if (ui) ui.uIGamePanel?.ShowRoHideTipHand(false);
         var drag = stick * KeySteerPixelsPerSecond * deltaTime;
         AddSteer(drag.X * Input.MouseAxisPerPixel, drag.Y * Input.MouseAxisPerPixel, deltaTime);
         MeasureDrag(drag.Length());

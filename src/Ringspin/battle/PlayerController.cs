@@ -30,7 +30,7 @@ public partial class PlayerController : BaseTopController
         get
         {
             var ui = UIManager.Instance;
-            return ui is not null && ui && ui.uIGamePanel is not null ? ui.uIGamePanel.drawCanvas : null;
+            return ui && ui.uIGamePanel is not null ? ui.uIGamePanel.drawCanvas : null;
         }
     }
 
@@ -41,7 +41,7 @@ public partial class PlayerController : BaseTopController
         if (!(level.isNpcMove && level.isPlayerMove)) return;
         if (Input.touchCount > 0 && EventSystem.IsPointerOverGameObject(Input.GetTouch(0).fingerId)) return;
         var pad = Pad;
-        bool padActive = pad is not null && pad && pad.IsInCanvas;
+        bool padActive = pad && pad.IsInCanvas;
         if (padActive && m_IsClickInCanvas) return;
 
         bool touchBegan = Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began;
@@ -54,7 +54,7 @@ public partial class PlayerController : BaseTopController
             m_oldPos = Input.mousePosition;
             if (Input.touchCount > 0) { var t = Input.GetTouch(0).position; m_oldPos = new Vector3(t.X, t.Y, 0); }
             var ui = UIManager.Instance;
-            if (ui is not null && ui) ui.uIGamePanel?.ShowRoHideTipHand(false);
+            if (ui) ui.uIGamePanel?.ShowRoHideTipHand(false);
         }
 
         if (Input.GetMouseButton(0) || touchBegan)
@@ -117,7 +117,7 @@ public partial class PlayerController : BaseTopController
     public void AddForceToEnemy(Collision collision)
     {
         var target = collision.gameObject.GetComponentInParent<NPCController>();
-        if (target is null || !target) return;
+        if (!target) return;
         var pos = transform.position;
         Push(target.m_Rigidbody, Flat(pos, collision.transform.position, pos.Y), GetPlayerForce());
         BecomeStiff(gameData.m_StiffTime);
@@ -173,7 +173,7 @@ public partial class PlayerController : BaseTopController
             m_IsDie = true;
             DebugEx.Log("角色死亡   游戏结束");
             var ui = UIManager.Instance;
-            if (ui is not null && ui) ui.uILosePanel?.OpenPanel();
+            if (ui) ui.uILosePanel?.OpenPanel();
             level.m_IsGameStart = false;
             var span = nowCollideTimeStamp - LastCollideTimeStamp;
             DebugEx.Log("时间差" + span.TotalSeconds);

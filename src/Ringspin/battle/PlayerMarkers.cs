@@ -34,7 +34,7 @@ public class PlayerMarkers : MonoBehaviour
 
     protected override void Update()
     {
-        if (player is null || !player || player.m_IsDie) return;
+        if (!player || player.m_IsDie) return;
         player.ShowOrHideCursor(!Steering(player));
     }
 }

@@ -10,13 +10,13 @@ public class TopSpeeds : MonoBehaviour
 
     /// <summary>The body's velocity going into the last step, or its velocity now if it was not seen then (a barrier, a new top).</summary>
     public static Vector3 BeforeStep(Rigidbody? body) =>
-        body is null || !body ? Vector3.Zero : Before.TryGetValue(body, out var v) ? v : body.velocity;
+        !body ? Vector3.Zero : Before.TryGetValue(body, out var v) ? v : body.velocity;
 
     protected override void FixedUpdate()
     {
         Before.Clear();
         foreach (var top in LevelController.Instance.BaseTopControllerList)
-            if (top && top.m_Rigidbody is { } body && body) Before[body] = body.velocity;
+            if (top && top.m_Rigidbody is var body && body) Before[body] = body.velocity;
     }
 
     protected override void OnDestroy() => Before.Clear();

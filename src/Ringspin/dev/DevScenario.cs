@@ -39,7 +39,7 @@ public sealed class DevScenario
         if (_battleAt < 0)
         {
             var ui = UIManager.Instance;
-            if (ui is null || !ui || EngineRuntime.Current.Scenes.ActiveIndex != GameScenes.Game || Time.time < UIStartPanel.ShowSeconds + 0.3f) return;
+            if (!ui || EngineRuntime.Current.Scenes.ActiveIndex != GameScenes.Game || Time.time < UIStartPanel.ShowSeconds + 0.3f) return;
             if (_moment == "showcase") { OpenShowcase(ui); return; }
             if (ui.uIGamePanel.m_IsShowing) { OpenBattle(); return; }
             if (!_pressedStart && ui.uIHomePanel.m_IsShowing)

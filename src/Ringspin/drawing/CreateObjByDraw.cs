@@ -44,19 +44,19 @@ public class CreateObjByDraw : SingletonBase<CreateObjByDraw>
         PrePosList = posList;
         var player = LevelController.Instance.playerController;
         if (!player) return;
-        if (prefab is null || !prefab) Init();
+        if (!prefab) Init();
 
         DealWithPosList(posList);
         parentObj = new GameObject("ObjContain");
         parentObj.transform.position = new Vector3(1000, 1000, 1000);
         for (int i = 1; i < posList.Count; i++)
         {
-            var seg = prefab is not null && prefab ? EngineObject.Instantiate(prefab, parentObj.transform) : new GameObject("Point", parentObj.transform);
+            var seg = prefab ? EngineObject.Instantiate(prefab, parentObj.transform) : new GameObject("Point", parentObj.transform);
             seg.transform.localPosition = posList[i];
             objList.Add(seg);
         }
         AdjustPos();
-        player!.SetPoint(parentObj);
+        player.SetPoint(parentObj);
     }
 
     public void CreateObj()

@@ -71,7 +71,7 @@ public class Point : MonoBehaviour
                 HP = HP - 1;
                 GetComponentInParent<NPCController>()?.AddForceToPlayerOrEnemy(collision);
                 var player = LevelController.Instance.playerController;
-                if (player) player!.LastCollideTimeStamp = Time.localNow;
+                if (player) player.LastCollideTimeStamp = Time.localNow;
             }
             else if (other.CompareTag(GameTags.Enemy) || other.CompareTag(GameTags.WingEnemy))
             {
@@ -84,7 +84,7 @@ public class Point : MonoBehaviour
         {
             HP = HP - 1;
             var player = LevelController.Instance.playerController;
-            if (player) player!.AddForceToEnemy(collision);
+            if (player) player.AddForceToEnemy(collision);
         }
     }
 }

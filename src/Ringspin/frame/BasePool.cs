@@ -60,10 +60,10 @@ public class BasePool
 
     private GameObject MakeCopy()
     {
-        if (m_prefab is null || !m_prefab) m_prefab = Resources.Load<GameObject>(m_path);
+        if (!m_prefab) m_prefab = Resources.Load<GameObject>(m_path);
         var root = Root();
         GameObject copy;
-        if (m_prefab is null || !m_prefab)
+        if (!m_prefab)
         {
             // a missing template is a content fault; hand out a bare stand-in so callers keep working
             if (!_reportedMissingTemplate) Debug.LogError($"Pool '{m_name}': no template at '{m_path}'");
@@ -80,7 +80,7 @@ public class BasePool
 
     private Transform Root()
     {
-        if (BasePoolRoot is null || !BasePoolRoot)
+        if (!BasePoolRoot)
         {
             var go = new GameObject(m_name);
             go.transform.SetParent(PoolRoot);

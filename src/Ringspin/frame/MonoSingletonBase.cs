@@ -12,7 +12,7 @@ public abstract class MonoSingletonBase<T> : MonoBehaviour where T : MonoSinglet
     {
         get
         {
-            if (instance is null || !instance)
+            if (!instance)
             {
                 instance = EngineObject.FindObjectOfType<T>(includeInactive: true);
                 if (instance is null)
@@ -26,7 +26,7 @@ public abstract class MonoSingletonBase<T> : MonoBehaviour where T : MonoSinglet
     }
 
     /// <summary>Whether an instance exists now, without making one.</summary>
-    public static bool HasInstance => instance is not null && instance;
+    public static bool HasInstance => instance;
 
     public abstract void Init();
 }

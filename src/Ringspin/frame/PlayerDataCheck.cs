@@ -16,11 +16,14 @@ public static class PlayerDataCheck
     public const int FirstSecretTop = 9;
     public const int LastSecretTop = 17;
 
+    /// <summary>Three levels make a league: levels 1-3 are league 1.</summary>
+    public static int LeagueOf(int level) => (level - 1) / 3 + 1;
+
     /// <summary>Brings every field of <paramref name="p"/> into its range; one line in <paramref name="repairs"/> per change.</summary>
     public static void Repair(PlayerDataParam p, List<string> repairs)
     {
         p.Level = Clamp(repairs, "Level", p.Level, 1, MaxCount);
-        int league = LevelController.LeagueOf(p.Level);
+        int league = LeagueOf(p.Level);
         if (p.League != league)
         {
             repairs.Add($"'League' is {p.League} but level {p.Level} is in league {league}; set to {league}");

@@ -19,7 +19,7 @@ public class PoolManager : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        if (PoolRoot is null || !PoolRoot) PoolRoot = new GameObject("PoolRoot").transform;
+        if (!PoolRoot) PoolRoot = new GameObject("PoolRoot").transform;
     }
 
     public void InitPool<T>(string poolName, int initCount, int maxCount, string path, Action? callBack_Spawn = null, Action? callBack_Recycle = null)
@@ -111,7 +111,7 @@ public class PoolManager : MonoBehaviour
 
     private Transform Root()
     {
-        if (PoolRoot is null || !PoolRoot) PoolRoot = new GameObject("PoolRoot").transform;
+        if (!PoolRoot) PoolRoot = new GameObject("PoolRoot").transform;
         return PoolRoot;
     }
 }

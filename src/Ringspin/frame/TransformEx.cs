@@ -5,7 +5,7 @@ public static class TransformEx
 {
     public static void SetActiveEx(this GameObject? go, bool active)
     {
-        if (go is null || !go || go.activeSelf == active) return;
+        if (!go || go.activeSelf == active) return;
         go.SetActive(active);
     }
 

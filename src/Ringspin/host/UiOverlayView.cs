@@ -22,7 +22,7 @@ public sealed class UiOverlayView : IHostOverlayView
 
     public void Present(HostOverlay overlay)
     {
-        if (_canvas is null || !_canvas)
+        if (!_canvas)
         {
             _canvas = Canvas.Create("HostOverlay", 1000);
             _canvas.isOverlay = true;

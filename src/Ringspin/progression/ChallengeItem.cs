@@ -136,13 +136,13 @@ public partial class ChallengeItem : MonoBehaviour
     {
         AudioManager.PlaySound(SoundName.Click);
         PlayChallenge();
-        if (UIManager.Home is { } home && home) home.isChallengePage = true;
+        if (UIManager.Home is var home && home) home.isChallengePage = true;
         UIManager.Menu?.UpdateUI();
     }
 
     public void PlayChallenge()
     {
-        if (UIManager.Instance is { } ui && ui) ui.uIChallengePanel.ClosePanel();
+        if (UIManager.Instance is var ui && ui) ui.uIChallengePanel.ClosePanel();
         UIManager.Home?.PlayChallenge(m_ChallengeID);
     }
 
@@ -163,7 +163,7 @@ public partial class ChallengeItem : MonoBehaviour
             data.oneMoreTime = true;
             PlayerData.Instance.MarkChanged();
             PlayChallenge();
-            if (UIManager.Home is { } home && home) home.isChallengePage = true;
+            if (UIManager.Home is var home && home) home.isChallengePage = true;
             UIManager.Menu?.UpdateUI();
         });
     }

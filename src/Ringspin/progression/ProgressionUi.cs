@@ -155,11 +155,11 @@ public static class ProgressionUi
 
     public static void SetInteractable(Button? b, bool on)
     {
-        if (b is not null && b) b.interactable = on;
+        if (b) b.interactable = on;
     }
 
     public static void Show(Component? c, bool on)
     {
-        if (c is not null && c) c.gameObject.SetActiveEx(on);
+        if (c) c.gameObject.SetActiveEx(on);
     }
 }

@@ -262,7 +262,7 @@ public partial class RankSlider : MonoBehaviour
 
     private Tween? Fill(Image? img, float to, float duration)
     {
-        if (img is null || !img) return null;
+        if (!img) return null;
         return Tweens.Float(() => img.fillAmount, v => img.fillAmount = v, to, duration, img).SetId(this);
     }
 
@@ -273,11 +273,11 @@ public partial class RankSlider : MonoBehaviour
 
     private static void SetFill(Image? img, float v)
     {
-        if (img is not null && img) img.fillAmount = v;
+        if (img) img.fillAmount = v;
     }
 
     private static void SetOrigin(Image? img, int origin)
     {
-        if (img is not null && img) img.fillOrigin = origin;
+        if (img) img.fillOrigin = origin;
     }
 }

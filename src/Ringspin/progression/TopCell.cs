@@ -3,11 +3,11 @@ namespace Ringspin.Progression;
 /// <summary>One of the nine cells of a collection page: the top's picture, tinted grey while locked, and a selection frame.</summary>
 public class TopCell : MonoBehaviour
 {
-    public Image? img_Mask;
-    public Image? img_Select;
-    public Image? img_Top;
-    public Image? img_Bg;
-    public Button? btn_Select;
+    public Image img_Mask = null!;
+    public Image img_Select = null!;
+    public Image img_Top = null!;
+    public Image img_Bg = null!;
+    public Button btn_Select = null!;
     public int TopID;
     public Color _lockColor = Color.FromBytes(132, 132, 132, 255);
 
@@ -64,13 +64,13 @@ public class TopCell : MonoBehaviour
 
     public void HideSelect() => ProgressionUi.Show(img_Select, false);
 
-    public bool IsSelectShown => img_Select is not null && img_Select && img_Select.gameObject.activeSelf;
+    public bool IsSelectShown => img_Select && img_Select.gameObject.activeSelf;
 
     public void BtnOnClick_Select()
     {
         AudioManager.PlaySound(SoundName.Click);
         if (SkinController.Instance.CheckSkinIsGet(TopID)) PlayerData.Instance.CurTopId = TopID;
-        if (skinPanel is null || !skinPanel) return;
+        if (!skinPanel) return;
         skinPanel.UpdateCells();
         skinPanel.UpdateImg(TopID);
     }

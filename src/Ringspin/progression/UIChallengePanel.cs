@@ -26,7 +26,7 @@ public partial class UIChallengePanel : BasePanel
     {
         base.OnHidePanel();
         ADInterface.Instance.canLoopBanner = true;
-        if (UIManager.Home is { } home && home) home._isInHomePanel = true;
+        if (UIManager.Home is var home && home) home._isInHomePanel = true;
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UIChallengePanel);
     }
 
@@ -42,7 +42,7 @@ public partial class UIChallengePanel : BasePanel
         while (challengeItemList.Count < configs.Count)
         {
             var item = PoolManager.Instance?.Spawn<ChallengeItem>();
-            if (item is null || !item) break;
+            if (!item) break;
             item.name = "ChallengeItem" + challengeItemList.Count;
             if (rectTrans_Content is not null) item.transform.SetParent(rectTrans_Content, false);
             challengeItemList.Add(item);

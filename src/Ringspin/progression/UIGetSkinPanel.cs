@@ -32,7 +32,7 @@ public partial class UIGetSkinPanel : BasePanel
 
     public void UpdateImage()
     {
-        bool showcase = UIManager.Instance is { } ui && ui && ui.UIShowModel;
+        bool showcase = UIManager.Instance is var ui && ui && ui.UIShowModel;
         if (showcase) UIManager.Instance!.UIShowModel.ShowGetTop(m_TopID);
         // the picture stands in for the model only where there is no showcase
         ShowPicture(modelShown: showcase);

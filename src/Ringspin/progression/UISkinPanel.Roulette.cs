@@ -21,7 +21,7 @@ public partial class UISkinPanel
         PlayerData.Instance.AddCoin(-SkinController.RouletteCost);
         SelectLockTop(locked);
         UpdateInfo();
-        if (UIManager.Home is { } home && home) home.UpdateBtnState();
+        if (UIManager.Home is var home && home) home.UpdateBtnState();
         UIManager.Menu?.UpdateUI();
         AdManager.Instance.ShowAD(ADSpot.CoinUnlockTop);
     }

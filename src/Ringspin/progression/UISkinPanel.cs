@@ -11,12 +11,12 @@ public partial class UISkinPanel : BasePanel
     public const int RouletteFlashes = 6;
     public const int AdCoins = 100;
 
-    public Image? img_Quality;
-    public Text? tmp_Quality;
-    public Text? tip;
+    public Image img_Quality = null!;
+    public Text tmp_Quality = null!;
+    public Text tip = null!;
     public Button? btn_Close, btn_Preview, btn_Next, btn_Ads, btn_Unlock, btn_AdGet;
-    public Image? img_Bg;
-    public Image? img_Top;
+    public Image img_Bg = null!;
+    public Image img_Top = null!;
     public TopCell[] topCells = Array.Empty<TopCell>();
     public Color Pink = new(1f, 0.45f, 0.7f);
 
@@ -53,7 +53,7 @@ public partial class UISkinPanel : BasePanel
         // closing stops the roulette's routine: the coins are paid, so the prize is handed over now
         FinishRouletteAtOnce();
         ADInterface.Instance.canLoopBanner = true;
-        if (UIManager.Home is { } home && home) home._isInHomePanel = true;
+        if (UIManager.Home is var home && home) home._isInHomePanel = true;
         UIManager.Menu?.ShowOrHideLevelAndSetting(true);
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.UISkinPanel);
     }
@@ -81,7 +81,7 @@ public partial class UISkinPanel : BasePanel
         int page = Math.Clamp(m_PageIndex, 1, 3);
         int shown = id == -1 ? PlayerData.Instance.CurTopId : id;
         if (img_Bg is not null) img_Bg.sprite = TopArt.PageBackground(page);
-        var show = UIManager.Instance is { } ui && ui && ui.UIShowModel ? ui.UIShowModel : null;
+        var show = UIManager.Instance is var ui && ui && ui.UIShowModel ? ui.UIShowModel : null;
         if (img_Top is not null)
         {
             img_Top.sprite = TopArt.Top(shown);
@@ -143,7 +143,7 @@ public partial class UISkinPanel : BasePanel
         {
             ProgressionUi.Show(btn_Ads, false);
             ProgressionUi.Show(btn_Unlock, false);
-            var redPoint = UIManager.Home is { } home && home ? home.obj_RedPoint2 : null;
+            var redPoint = UIManager.Home is var home && home ? home.obj_RedPoint2 : null;
             redPoint.SetActiveEx(false);
             int normalCount = save.playerData.SkinDict.Count / 3;
             for (int id = 0; id < normalCount; id++)
@@ -195,7 +195,7 @@ public partial class UISkinPanel : BasePanel
     {
         AudioManager.PlaySound(SoundName.Click);
         ClosePanel();
-        if (UIManager.Home is { } home && home)
+        if (UIManager.Home is var home && home)
         {
             home.UpdateUIShowModel();
             home.UpdateInfo();
@@ -226,7 +226,7 @@ public partial class UISkinPanel : BasePanel
             });
             save.AddCoin(AdCoins);
             if (this) UpdateInfo();
-            if (UIManager.Home is { } home && home) home.UpdateBtnState();
+            if (UIManager.Home is var home && home) home.UpdateBtnState();
             UIManager.Menu?.UpdateUI();
         });
     }

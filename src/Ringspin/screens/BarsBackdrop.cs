@@ -113,7 +113,7 @@ public class BarsBackdrop : MonoBehaviour
     private static Camera? Arena()
     {
         var ui = UIManager.Instance;
-        if (ui is null || !ui || !ui.uIGamePanel.m_IsShowing || ArenaFraming.Stage(GameController.Instance?.EnvRoot) is null) return null;
+        if (!ui || !ui.uIGamePanel.m_IsShowing || ArenaFraming.Stage(GameController.Instance?.EnvRoot) is null) return null;
         return Camera.main;
     }
 

@@ -8,7 +8,7 @@ public static class ButtonReach
         c.transform is RectTransform rt ? rt.WorldRect().center : new Vector2(c.transform.position.X, c.transform.position.Y);
 
     /// <summary>Shown, enabled and interactable: a press would be taken, if nothing covers it.</summary>
-    public static bool IsLive(Button? b) => b is not null && b && b.enabled && b.gameObject.activeInHierarchy && b.IsInteractable();
+    public static bool IsLive(Button? b) => b && b.enabled && b.gameObject.activeInHierarchy && b.IsInteractable();
 
     /// <summary>Whether <paramref name="t"/> is <paramref name="ancestor"/> or lies under it.</summary>
     public static bool IsWithin(Transform? t, Transform ancestor)

@@ -24,7 +24,7 @@ public class ChallengeReward : MonoBehaviour
         {
             var list = GameData.Instance.prefab_TopList;
             var prefab = id >= 0 && id < list.Count ? list[id] : null;
-            if (prefab is null || !prefab || TopRoot is null)
+            if (!prefab || TopRoot is null)
             {
                 Debug.LogError("ChallengeReward: no top model for id " + id);
                 return;
@@ -45,7 +45,7 @@ public class ChallengeReward : MonoBehaviour
 
     protected override void Update()
     {
-        if (curTop is not null && curTop && curTop.activeSelf) curTop.transform.Rotate(0, 1, 0, Space.Self);
+        if (curTop && curTop.activeSelf) curTop.transform.Rotate(0, 1, 0, Space.Self);
     }
 
     private static void SetLayer(Transform t, int layer)

@@ -66,6 +66,6 @@ public sealed class CoinFlight
     private static void Recycle(GameObject coin)
     {
         var pools = PoolManager.Instance;
-        if (pools is not null && pools && coin) pools.Recycle(PoolName, coin);
+        if (pools && coin) pools.Recycle(PoolName, coin);
     }
 }

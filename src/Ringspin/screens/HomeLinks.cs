@@ -3,7 +3,7 @@ namespace Ringspin.Screens;
 /// <summary>What the home screen needs from the battle screen and the showcase, in one place.</summary>
 internal static class HomeLinks
 {
-    private static UIManager? UI => UIManager.Instance is { } ui && ui ? ui : null;
+    private static UIManager? UI => UIManager.Instance is var ui && ui ? ui : null;
 
     public static void ShowDrawTips() => UI?.uIGamePanel.ShowDrawTips(null);
 
@@ -11,7 +11,7 @@ internal static class HomeLinks
     public static void ShowTop(UIHomePanel home)
     {
         var show = UI?.UIShowModel;
-        if (show is null || !show)
+        if (!show)
         {
             home.img_TopStandIn.sprite = HomeSprites.TopIcon(PlayerData.Instance.CurTopId);
             return;
@@ -24,7 +24,7 @@ internal static class HomeLinks
     public static void ShowTrophy(UIHomePanel home)
     {
         var show = UI?.UIShowModel;
-        if (show is null || !show)
+        if (!show)
         {
             home.img_TrophyStandIn.color = PlayerData.Instance.CurTrophyID switch
             {

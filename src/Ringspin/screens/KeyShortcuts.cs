@@ -12,7 +12,7 @@ public class KeyShortcuts : MonoBehaviour
     public static readonly KeyCode[] BackKeys = [KeyCode.Backspace, KeyCode.JoystickButton1];
     public static readonly KeyCode[] SkillKeys = [KeyCode.Space, KeyCode.JoystickButton2];
 
-    private static UIManager? Ui => UIManager.Instance is { } ui && ui ? ui : null;
+    private static UIManager? Ui => UIManager.Instance is var ui && ui ? ui : null;
 
     /// <summary>The main buttons, the first that takes a press wins: several are never shown at once.</summary>
     public static IEnumerable<Button?> MainButtons(UIManager ui)

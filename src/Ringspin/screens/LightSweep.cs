@@ -73,14 +73,14 @@ public class LightSweep : MonoBehaviour
         FindImages();
         var start = new Vector2(startOffsetX, startOffsetY);
         var end = new Vector2(endOffsetX, endOffsetY);
-        if (customImage is not null && customImage)
+        if (customImage)
         {
             Tweens.Kill(TweenId);
             customMat = customImage.materialForRendering;
             if (customMat is null) return;
             Sweep(customMat, start, end, TweenId);
         }
-        else if (img is not null && img)
+        else if (img)
         {
             string id = TweenId + transform.GetInstanceID();
             Tweens.Kill(id);

@@ -75,7 +75,7 @@ public class RingPreview : MonoBehaviour
     private static Vector3 Anchor()
     {
         var player = LevelController.Instance.playerController;
-        if (player is not null && player && player.trans_PointRoot is { } root) return root.localPosition;
+        if (player && player.trans_PointRoot is { } root) return root.localPosition;
         return TopTemplates.ModelOf(Math.Clamp(PlayerData.Instance.CurTopId, 0, GamePaths.TopCount - 1)).Anchor;
     }
 

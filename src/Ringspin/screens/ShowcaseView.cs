@@ -106,7 +106,7 @@ public sealed class ShowcaseView
 
     private bool Fits(Transform? canvas, RectTransform? candidate)
     {
-        if (candidate is null || !candidate || !candidate.gameObject.activeInHierarchy) return false;
+        if (!candidate || !candidate.gameObject.activeInHierarchy) return false;
         var (x0, y0, x1, y1) = Bounds(candidate);
         return x1 > x0 && y1 > y0 && !CoveredAt(canvas, candidate, new Vector2((x0 + x1) / 2, (y0 + y1) / 2));
     }

@@ -50,7 +50,7 @@ public class SteerHint : MonoBehaviour
             if (panel is null || !panel.m_IsShowing || PlayerData.Instance.CurLevel >= UIGamePanel.TipHandBelowLevel) return false;
             var level = LevelController.Instance;
             var player = level.playerController;
-            if (player is null || !player || player.m_IsDie || !level.m_IsGameStart || !(level.isNpcMove && level.isPlayerMove)) return false;
+            if (!player || player.m_IsDie || !level.m_IsGameStart || !(level.isNpcMove && level.isPlayerMove)) return false;
             if (panel.TipHand is { } hand && hand.activeSelf) return false;
             if (panel.drawCanvas?.drawLine is { IsDrawing: true }) return false;
             return _steered < LearntAfter;
@@ -62,7 +62,7 @@ public class SteerHint : MonoBehaviour
         var player = LevelController.Instance.playerController;
         // a new bout, a new top: the lesson may be needed again
         if (!ReferenceEquals(player, _seenPlayer)) { _seenPlayer = player; _steered = 0; }
-        if (player is not null && player && PlayerMarkers.Steering(player)) _steered += Time.deltaTime;
+        if (player && PlayerMarkers.Steering(player)) _steered += Time.deltaTime;
         bool show = Wanted;
         obj_Hint.SetActiveEx(show);
         if (show && trans_Hand is not null)

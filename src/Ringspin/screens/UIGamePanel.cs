@@ -18,23 +18,23 @@ public class UIGamePanel : BasePanel
     /// <summary>Where the ready and go marks pop up from each time the sequence runs.</summary>
     public const float MarkStartScale = 0.3f;
 
-    public Image? img_Slider2;
-    public Image? img_Finish;
-    public Image? img_Mask;
-    public Text? CanvansText;
-    public GameObject? Ready;
-    public GameObject? Go;
-    public GameObject? TipHand;
+    public Image img_Slider2 = null!;
+    public Image img_Finish = null!;
+    public Image img_Mask = null!;
+    public Text CanvansText = null!;
+    public GameObject Ready = null!;
+    public GameObject Go = null!;
+    public GameObject TipHand = null!;
     /// <summary>The gauge's empty track; nothing drives it.</summary>
-    public Image? img_Slider;
-    public Image? img_Fill;
-    public Button? btn_Skill;
-    public RectTransform? rectTrans_Canvas;
+    public Image img_Slider = null!;
+    public Image img_Fill = null!;
+    public Button btn_Skill = null!;
+    public RectTransform rectTrans_Canvas = null!;
     public RenderTexture? RT;
     public Camera? camRT;
-    public RawImage? rawImage;
+    public RawImage rawImage = null!;
     /// <summary>The drawing pad; its flag tells the player top whether a press began on the pad.</summary>
-    public DrawCanvas? drawCanvas;
+    public DrawCanvas drawCanvas = null!;
     [NonSerialized] public DisposableGroup? comp;
     [NonSerialized] public Action? StartGameCallBack;
 
@@ -230,7 +230,7 @@ public class UIGamePanel : BasePanel
     public void UseSkill()
     {
         var player = Level.playerController;
-        if (player is not null && player)
+        if (player)
         {
             player.UseSkill();
             player.ShowOrHideEffectSkill(true);
@@ -249,7 +249,7 @@ public class UIGamePanel : BasePanel
         if (img_Slider2 is not null) img_Slider2.fillAmount = 0;
         Level.usingSkin = false;
         var player = Level.playerController;
-        if (player is not null && player) player.ShowOrHideEffectSkill(false);
+        if (player) player.ShowOrHideEffectSkill(false);
     }
 
     public void BtnOnClick_Skill()
@@ -268,7 +268,7 @@ public class UIGamePanel : BasePanel
 
     private static void Show(Component? c, bool show)
     {
-        if (c is not null && c) c.gameObject.SetActiveEx(show);
+        if (c) c.gameObject.SetActiveEx(show);
     }
 
     public void UpdateLineProgress(float value)

@@ -85,7 +85,7 @@ public partial class UIHomePanel
             AttributePointController.Instance.AddPoint(slot.Type, true);
             // the screen may be gone by the time the video ends
             if (this) UpdateInfo();
-            if (UIManager.Instance is { } ui && ui) ui.uIMenu.UpdateUI();
+            if (UIManager.Instance is var ui && ui) ui.uIMenu.UpdateUI();
         });
     }
 

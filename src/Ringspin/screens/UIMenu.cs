@@ -41,8 +41,8 @@ public class UIMenu : BasePanel
     public void UpdateUI()
     {
         tmp_Coin.text = PlayerData.Instance.CurCoin.ToString(CultureInfo.InvariantCulture);
-        var home = UIManager.Instance is { } ui && ui ? ui.uIHomePanel : null;
-        if (home is not null && home && home.isChallengePage)
+        var home = UIManager.Instance is var ui && ui ? ui.uIHomePanel : null;
+        if (home && home.isChallengePage)
         {
             int id = home.m_ChallengeID >= 0 ? home.m_ChallengeID : LevelController.Instance.m_ChallengeID;
             tmp_League.text = ChallengeLabel + id.ToString(CultureInfo.InvariantCulture);
@@ -66,7 +66,7 @@ public class UIMenu : BasePanel
         var pools = PoolManager.Instance;
         for (int i = 0; i < CoinFlight.CoinCount; i++)
         {
-            var coin = pools is not null && pools ? pools.Spawn(CoinFlight.PoolName) : null;
+            var coin = pools ? pools.Spawn(CoinFlight.PoolName) : null;
             if (coin is null) continue;
             coin.transform.SetParent(parent, false);
             coin.transform.localPosition = Vector3.Zero;

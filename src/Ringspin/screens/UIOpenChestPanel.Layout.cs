@@ -101,7 +101,7 @@ public partial class UIOpenChestPanel
     {
         var prefab = Resources.Load<GameObject>(GamePaths.Chest);
         GameObject go;
-        if (prefab is null || !prefab)
+        if (!prefab)
         {
             Debug.LogError($"UIOpenChestPanel: no chest template at '{GamePaths.Chest}'");
             go = new GameObject(name, parent);

@@ -18,12 +18,12 @@ public partial class UIOpenChestPanel : BasePanel
     public Text? tmp_coin1, tmp_coin2, tmp_coin3;
     public Image? img_Top1, img_Top2, img_Top3;
     public ChestAnim[] chestAnimArray = Array.Empty<ChestAnim>();
-    public GameObject? obj_tips;
-    public Text? tmp_Tips;
+    public GameObject obj_tips = null!;
+    public Text tmp_Tips = null!;
     public Text? tmp_No;
 
     /// <summary>The 3D stage the chests stand on, shown with the screen.</summary>
-    public GameObject? chestStage;
+    public GameObject chestStage = null!;
 
     public int m_OpenCount;
     public Vector3 originalPos_Chest1, originalPos_Chest2, originalPos_Chest3;
@@ -69,7 +69,7 @@ public partial class UIOpenChestPanel : BasePanel
         chestStage.SetActiveEx(false);
         _disposableBtnState?.Cancel();
         ADInterface.Instance.canLoopBanner = true;
-        if (UIManager.Home is { } home && home)
+        if (UIManager.Home is var home && home)
         {
             home._isInHomePanel = true;
             if (PlayerData.Instance.CurLevel == 7) home.Finger.SetActiveEx(true);

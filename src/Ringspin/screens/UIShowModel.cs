@@ -18,10 +18,10 @@ public class UIShowModel : MonoBehaviour
     public const float StageSpacing = 40f;
 
     public GameObject?[] m_TrophyArray = Array.Empty<GameObject?>();
-    public Transform? m_TopRoot;
-    public Transform? m_TopRoot2;
-    public Transform? m_TopRoot3;
-    public Transform? m_TrophyRoot;
+    public Transform m_TopRoot = null!;
+    public Transform m_TopRoot2 = null!;
+    public Transform m_TopRoot3 = null!;
+    public Transform m_TrophyRoot = null!;
     [NonSerialized] public Dictionary<int, GameObject> m_TopDict = new();
     [NonSerialized] public Dictionary<int, GameObject> m_Top2Dict = new();
     [NonSerialized] public Dictionary<int, GameObject> m_Top3Dict = new();
@@ -62,7 +62,7 @@ public class UIShowModel : MonoBehaviour
         for (int i = 0; i < list.Length; i++)
         {
             var template = Resources.Load<GameObject>(GamePaths.Trophy(i));
-            if (template is null || !template)
+            if (!template)
             {
                 Debug.LogError($"UIShowModel: no trophy model at \"{GamePaths.Trophy(i)}\"");
                 continue;
@@ -107,7 +107,7 @@ public class UIShowModel : MonoBehaviour
         }
         var list = GameData.Instance.prefab_TopList;
         var template = id >= 0 && id < list.Count ? list[id] : null;
-        if (template is null || !template || parent is null)
+        if (!template || parent is null)
         {
             Debug.LogError($"UIShowModel: no top model for id {id}; nothing shown");
             preObj = null;
@@ -163,7 +163,7 @@ public class UIShowModel : MonoBehaviour
 
     public void AddRoate(GameObject? go)
     {
-        if (go is null || !go) return;
+        if (!go) return;
         var model = go.transform.Find(GamePaths.TopModel);
         if (model is null) { Debug.LogWarning($"UIShowModel: \"{go.name}\" has no child \"Model\" to turn"); return; }
         if (model.GetComponent<RotateInUIShowModel>() is null) model.gameObject.AddComponent<RotateInUIShowModel>();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Ringspin.Engine.Tests.Desktop;
 
 namespace Ringspin.Tests.Screens;
@@ -39,33 +38,33 @@ public class BarsBackdropWindowTests : GameFixture
         var (homeHigh, homeLow) = Sides(home);
         var (boutHigh, boutLow) = Sides(bout);
         var (startHigh, startLow) = Sides(start);
-        Assert.True(homeHigh.B > homeHigh.G && homeHigh.B > 40, $"home, beside the screen: {homeHigh}");
-        Assert.True(boutHigh.G > boutHigh.R && boutHigh.G > boutHigh.B && boutHigh.G > 50, $"a bout, beside the arena: {boutHigh}");
-        Assert.True(boutLow.B > boutLow.G, $"a bout, beside the deck: {boutLow}");
+        Assert.True(homeHigh.b > homeHigh.g && homeHigh.b > 40 / 255f, $"home, beside the screen: {homeHigh}");
+        Assert.True(boutHigh.g > boutHigh.r && boutHigh.g > boutHigh.b && boutHigh.g > 50 / 255f, $"a bout, beside the arena: {boutHigh}");
+        Assert.True(boutLow.b > boutLow.g, $"a bout, beside the deck: {boutLow}");
         Assert.False(IsBlack(homeLow) || IsBlack(boutLow));
         Assert.False(IsBlack(startHigh) || IsBlack(startLow), $"a bout's first frame, beside the screen: {startHigh}, {startLow}");
     }
 
-    private static bool IsBlack(Raylib_cs.Color c) => c.R < 12 && c.G < 12 && c.B < 12;
+    private static bool IsBlack(Color c) => c.r < 12 / 255f && c.g < 12 / 255f && c.b < 12 / 255f;
 
-    /// <summary>The mean colour of the left side, high up (beside the arena) and low down (beside the deck and band).</summary>
-    private static (Raylib_cs.Color high, Raylib_cs.Color low) Sides(string png)
+    /// <summary>The mean colour of the left side, high up (beside the arena) and low down (beside the deck and band), rows counted from the top.</summary>
+    private static (Color high, Color low) Sides(string png)
     {
-        Assert.True(File.Exists(png), $"no picture {png}");
-        var img = Raylib.LoadImage(png);
-        try { return (Mean(img, 20, 420, 40, 380), Mean(img, 20, 420, 480, 700)); }
-        finally { Raylib.UnloadImage(img); }
+        var img = ImageConversion.LoadImage(png);
+        Assert.True(img is not null, $"no picture {png}");
+        return (Mean(img, 20, 420, 40, 380), Mean(img, 20, 420, 480, 700));
     }
 
-    private static Raylib_cs.Color Mean(Raylib_cs.Image img, int x0, int x1, int y0, int y1)
+    private static Color Mean(Texture2D img, int x0, int x1, int y0, int y1)
     {
-        long r = 0, g = 0, b = 0, n = 0;
+        float r = 0, g = 0, b = 0;
+        int n = 0;
         for (int x = x0; x < x1; x += 10)
             for (int y = y0; y < y1; y += 10)
             {
-                var c = Raylib.GetImageColor(img, x, y);
-                r += c.R; g += c.G; b += c.B; n++;
+                var c = img.GetPixel(x, img.height - 1 - y);
+                r += c.r; g += c.g; b += c.b; n++;
             }
-        return new Raylib_cs.Color((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)255);
+        return new Color(r / n, g / n, b / n);
     }
 }

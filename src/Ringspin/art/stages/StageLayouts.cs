@@ -30,173 +30,203 @@ internal static class StageLayouts
         _ => s.Radius,
     };
 
+    /// <summary>The floors and starting places of the design's shape, then its barriers and its moving part.</summary>
     public static void Fill(StageLayout l)
     {
-        var s = l.Design;
-        int opponents = s.Spawns - 1;
-        float R = s.Radius;
-        switch (s.Shape)
+        switch (l.Design.Shape)
         {
             case StageShape.Disc:
             case StageShape.Hexagon:
             case StageShape.Octagon:
             case StageShape.Square:
             case StageShape.Diamond:
-            {
-                var (sides, phase) = s.Shape switch
-                {
-                    StageShape.Hexagon => (6, 0f),
-                    StageShape.Octagon => (8, 22.5f),
-                    StageShape.Square => (4, 45f),
-                    StageShape.Diamond => (4, 0f),
-                    _ => (0, 0f),
-                };
-                float inner = Inscribed(s);
-                if (s.Mechanism == StageMechanism.FallingSeries) SeriesFloor(l, R, sides, phase);
-                else l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
-                if (s.Mechanism == StageMechanism.FallingSeries)
-                {
-                    // everyone starts in the middle of an outer piece, never astride two
-                    float sr = 0.7f * inner;
-                    l.Spawns.Add(Polar(sr, PlayerSide));
-                    var free = PieceMiddles(sides, phase).Where(a => AngleGap(a, PlayerSide) > 1f).ToList();
-                    for (int k = 1; k <= opponents; k++)
-                    {
-                        float want = PlayerSide + 360f * k / (opponents + 1);
-                        float best = free.OrderBy(a => AngleGap(a, want)).ThenBy(a => a).First();
-                        free.Remove(best);
-                        l.Spawns.Add(Polar(sr, best));
-                    }
-                }
-                else
-                {
-                    float sr = 0.6f * inner;
-                    l.Spawns.Add(Polar(sr, PlayerSide));
-                    l.Spawns.AddRange(Around(opponents, sr));
-                }
+                RoundFloor(l);
                 break;
-            }
-            case StageShape.Cross:
-            {
-                float w = 0.32f * R;
-                var o = new List<Vector2>
-                {
-                    new(w, -R), new(w, -w), new(R, -w), new(R, w), new(w, w), new(w, R),
-                    new(-w, R), new(-w, w), new(-R, w), new(-R, -w), new(-w, -w), new(-w, -R),
-                };
-                l.Floors.Add(new FloorPart("Floor", FloorKind.Outline, Vector3.Zero, R) { Outline = o, Rock = 1.4f + 0.3f * R });
-                float arm = 0.68f * R;
-                l.Spawns.Add(new Vector3(0, 0, -arm));
-                var others = new[] { new Vector3(0, 0, arm), new Vector3(-arm, 0, 0), new Vector3(arm, 0, 0), new Vector3(0, 0, 0.25f * R) };
-                l.Spawns.AddRange(others.Take(opponents));
-                break;
-            }
-            case StageShape.Donut:
-            {
-                float inner = 0.38f * R;
-                l.Floors.Add(new FloorPart("Floor", FloorKind.RingBand, Vector3.Zero, R) { Inner = inner, Rock = 1.2f + 0.2f * R });
-                float mid = (inner + R) / 2;
-                l.Spawns.Add(Polar(mid, PlayerSide));
-                l.Spawns.AddRange(Around(opponents, mid));
-                break;
-            }
-            case StageShape.Figure8:
-            {
-                float r = 0.52f * R, off = 0.46f * R;
-                l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
-                l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
-                l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
-                var others = new[] { new Vector3(0, 0, off + 0.45f * r), new Vector3(-0.55f * r, 0, off - 0.15f * r), new Vector3(0.55f * r, 0, off - 0.15f * r), new Vector3(0, 0, 0) };
-                l.Spawns.AddRange(others.Take(opponents));
-                break;
-            }
-            case StageShape.Islands:
-            {
-                float hub = 0.24f * R, isl = 0.34f * R, at = 0.64f * R;
-                l.Floors.Add(new FloorPart("Hub", FloorKind.Turned, Vector3.Zero, hub) { Rock = 1.2f });
-                float[] angles = { PlayerSide, 30f, 150f };
-                for (int i = 0; i < 3; i++)
-                {
-                    var c = Polar(at, angles[i]);
-                    l.Floors.Add(new FloorPart("Island" + i, FloorKind.Turned, c, isl) { Rock = 1.2f + 0.4f * isl });
-                    var dir = Vector2.Normalize(new Vector2(c.X, c.Z));
-                    var side = new Vector2(-dir.Y, dir.X) * 0.7f;
-                    var a = dir * (hub * 0.6f);
-                    var b = dir * (at - isl * 0.6f);
-                    l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
-                }
-                l.Spawns.Add(Polar(at, PlayerSide));
-                // the middle one stands on the hub (beside the sweeper's post, at the head of the player's bridge,
-                // when the hub carries one), so its straight walk at the player runs along that bridge
-                var middle = s.Mechanism == StageMechanism.Sweeper ? Polar(hub - 0.5f, PlayerSide) : Vector3.Zero;
-                // with five tops two share the first far island, one to each side of its middle
-                var others = opponents >= 4
-                    ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), middle, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
-                    : new[] { Polar(at, 30f), Polar(at, 150f), middle };
-                l.Spawns.AddRange(others.Take(opponents));
-                break;
-            }
-            case StageShape.Tiers:
-            {
-                // four floating floors stepping down towards the camera; each lower one reaches under the one
-                // above, so the player starts at the top at the back and the whole drop stays in view
-                var tiers = new (Vector3 c, float r)[]
-                {
-                    (new Vector3(0, 0, 0.38f * R), 2.8f),
-                    (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
-                    (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
-                    (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
-                };
-                bool series = s.Mechanism == StageMechanism.FallingSeries;
-                for (int i = 0; i < tiers.Length; i++)
-                {
-                    bool falls = series && i < tiers.Length - 1;
-                    // the series drops the lowest falling tier first and the player's own last
-                    l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
-                    { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = tiers.Length - 2 - i, Rock = 1.0f + 0.25f * tiers[i].r });
-                }
-                // Opponents walk straight at the player, whatever lies between. The player starts where the
-                // top floor overhangs the second and the bottom one lies under both; so one opponent on the
-                // player's floor comes straight at it, and those on the floors below walk to the point under
-                // it and wait there, none of them walking off into the void.
-                var player = new Vector3(0.8f, 0, 0.95f);
-                var away = Vector3.Normalize(tiers[0].c - player);
-                l.Spawns.Add(player);
-                var others = new[]
-                {
-                    tiers[0].c + away * 1.4f,
-                    tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
-                    tiers[3].c + new Vector3(1.8f, 0, -0.86f),
-                    tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
-                };
-                l.Spawns.AddRange(others.Take(opponents));
-                break;
-            }
-            case StageShape.HexTiles:
-            {
-                int rings = s.TileRings;
-                var centres = new List<Vector3>();
-                for (int q = -rings; q <= rings; q++)
-                    for (int r = Math.Max(-rings, -q - rings); r <= Math.Min(rings, -q + rings); r++)
-                        centres.Add(new Vector3(1.5f * TileSpacing * q, 0, MathF.Sqrt(3) * TileSpacing * (r + q / 2f)));
-                float far = centres.Max(c => c.Z);
-                var player = centres.OrderBy(c => Vector3.Distance(c, new Vector3(0, 0, -far * 0.6f))).First();
-                var picks = new List<Vector3> { player };
-                foreach (var target in Around(opponents, far * 0.66f))
-                    picks.Add(centres.Where(c => !picks.Contains(c)).OrderBy(c => Vector3.Distance(c, target)).First());
-                for (int i = 0; i < centres.Count; i++)
-                {
-                    bool solid = picks.Contains(centres[i]) || centres[i] == Vector3.Zero;
-                    l.Floors.Add(new FloorPart("Tile" + i, FloorKind.Turned, centres[i], TileRadius, solid ? FloorRole.Static : FloorRole.FallTile)
-                    { Sides = 6, PhaseDeg = 0, Thickness = 0.5f, Rock = 0.55f });
-                }
-                l.Spawns.AddRange(picks);
-                break;
-            }
+            case StageShape.Cross: CrossFloor(l); break;
+            case StageShape.Donut: DonutFloor(l); break;
+            case StageShape.Figure8: Figure8Floors(l); break;
+            case StageShape.Islands: IslandFloors(l); break;
+            case StageShape.Tiers: TierFloors(l); break;
+            case StageShape.HexTiles: TileFloors(l); break;
         }
 
         AddBarriers(l);
         AddMechanism(l);
+    }
+
+    private static int Opponents(StageLayout l) => l.Design.Spawns - 1;
+
+    /// <summary>A disc or a regular polygon, whole or as a falling series.</summary>
+    private static void RoundFloor(StageLayout l)
+    {
+        var s = l.Design;
+        float R = s.Radius;
+        var (sides, phase) = s.Shape switch
+        {
+            StageShape.Hexagon => (6, 0f),
+            StageShape.Octagon => (8, 22.5f),
+            StageShape.Square => (4, 45f),
+            StageShape.Diamond => (4, 0f),
+            _ => (0, 0f),
+        };
+        float inner = Inscribed(s);
+        if (s.Mechanism == StageMechanism.FallingSeries)
+        {
+            SeriesFloor(l, R, sides, phase);
+            SeriesSpawns(l, sides, phase, inner);
+        }
+        else
+        {
+            l.Floors.Add(new FloorPart("Floor", FloorKind.Turned, Vector3.Zero, R) { Sides = sides, PhaseDeg = phase, Rock = 1.4f + 0.3f * R });
+            float sr = 0.6f * inner;
+            l.Spawns.Add(Polar(sr, PlayerSide));
+            l.Spawns.AddRange(Around(Opponents(l), sr));
+        }
+    }
+
+    /// <summary>Everyone starts in the middle of an outer piece, never astride two.</summary>
+    private static void SeriesSpawns(StageLayout l, int sides, float phase, float inner)
+    {
+        int opponents = Opponents(l);
+        float sr = 0.7f * inner;
+        l.Spawns.Add(Polar(sr, PlayerSide));
+        var free = PieceMiddles(sides, phase).Where(a => AngleGap(a, PlayerSide) > 1f).ToList();
+        for (int k = 1; k <= opponents; k++)
+        {
+            float want = PlayerSide + 360f * k / (opponents + 1);
+            float best = free.OrderBy(a => AngleGap(a, want)).ThenBy(a => a).First();
+            free.Remove(best);
+            l.Spawns.Add(Polar(sr, best));
+        }
+    }
+
+    private static void CrossFloor(StageLayout l)
+    {
+        float R = l.Design.Radius;
+        float w = 0.32f * R;
+        var o = new List<Vector2>
+        {
+            new(w, -R), new(w, -w), new(R, -w), new(R, w), new(w, w), new(w, R),
+            new(-w, R), new(-w, w), new(-R, w), new(-R, -w), new(-w, -w), new(-w, -R),
+        };
+        l.Floors.Add(new FloorPart("Floor", FloorKind.Outline, Vector3.Zero, R) { Outline = o, Rock = 1.4f + 0.3f * R });
+        float arm = 0.68f * R;
+        l.Spawns.Add(new Vector3(0, 0, -arm));
+        var others = new[] { new Vector3(0, 0, arm), new Vector3(-arm, 0, 0), new Vector3(arm, 0, 0), new Vector3(0, 0, 0.25f * R) };
+        l.Spawns.AddRange(others.Take(Opponents(l)));
+    }
+
+    private static void DonutFloor(StageLayout l)
+    {
+        float R = l.Design.Radius;
+        float inner = 0.38f * R;
+        l.Floors.Add(new FloorPart("Floor", FloorKind.RingBand, Vector3.Zero, R) { Inner = inner, Rock = 1.2f + 0.2f * R });
+        float mid = (inner + R) / 2;
+        l.Spawns.Add(Polar(mid, PlayerSide));
+        l.Spawns.AddRange(Around(Opponents(l), mid));
+    }
+
+    private static void Figure8Floors(StageLayout l)
+    {
+        float R = l.Design.Radius;
+        float r = 0.52f * R, off = 0.46f * R;
+        l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
+        l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
+        l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
+        var others = new[] { new Vector3(0, 0, off + 0.45f * r), new Vector3(-0.55f * r, 0, off - 0.15f * r), new Vector3(0.55f * r, 0, off - 0.15f * r), new Vector3(0, 0, 0) };
+        l.Spawns.AddRange(others.Take(Opponents(l)));
+    }
+
+    /// <summary>A hub and three islands, each joined to the hub by a bridge.</summary>
+    private static void IslandFloors(StageLayout l)
+    {
+        var s = l.Design;
+        int opponents = Opponents(l);
+        float R = s.Radius;
+        float hub = 0.24f * R, isl = 0.34f * R, at = 0.64f * R;
+        l.Floors.Add(new FloorPart("Hub", FloorKind.Turned, Vector3.Zero, hub) { Rock = 1.2f });
+        float[] angles = { PlayerSide, 30f, 150f };
+        for (int i = 0; i < 3; i++)
+        {
+            var c = Polar(at, angles[i]);
+            l.Floors.Add(new FloorPart("Island" + i, FloorKind.Turned, c, isl) { Rock = 1.2f + 0.4f * isl });
+            var dir = Vector2.Normalize(new Vector2(c.X, c.Z));
+            var side = new Vector2(-dir.Y, dir.X) * 0.7f;
+            var a = dir * (hub * 0.6f);
+            var b = dir * (at - isl * 0.6f);
+            l.Floors.Add(new FloorPart("Bridge" + i, FloorKind.Outline, Vector3.Zero, at) { Outline = new List<Vector2> { a - side, b - side, b + side, a + side }, Thickness = 0.35f, Rock = 0f });
+        }
+        l.Spawns.Add(Polar(at, PlayerSide));
+        // the middle one stands on the hub (beside the sweeper's post, at the head of the player's bridge,
+        // when the hub carries one), so its straight walk at the player runs along that bridge
+        var middle = s.Mechanism == StageMechanism.Sweeper ? Polar(hub - 0.5f, PlayerSide) : Vector3.Zero;
+        // with five tops two share the first far island, one to each side of its middle
+        var others = opponents >= 4
+            ? new[] { Polar(at, 30f) + Polar(0.55f * isl, 120f), Polar(at, 150f), middle, Polar(at, 30f) + Polar(0.55f * isl, -60f) }
+            : new[] { Polar(at, 30f), Polar(at, 150f), middle };
+        l.Spawns.AddRange(others.Take(opponents));
+    }
+
+    /// <summary>
+    /// Four floating floors stepping down towards the camera; each lower one reaches under the one above, so
+    /// the player starts at the top at the back and the whole drop stays in view.
+    /// </summary>
+    private static void TierFloors(StageLayout l)
+    {
+        var s = l.Design;
+        float R = s.Radius;
+        var tiers = new (Vector3 c, float r)[]
+        {
+            (new Vector3(0, 0, 0.38f * R), 2.8f),
+            (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
+            (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
+            (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
+        };
+        bool series = s.Mechanism == StageMechanism.FallingSeries;
+        for (int i = 0; i < tiers.Length; i++)
+        {
+            bool falls = series && i < tiers.Length - 1;
+            // the series drops the lowest falling tier first and the player's own last
+            l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
+            { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = tiers.Length - 2 - i, Rock = 1.0f + 0.25f * tiers[i].r });
+        }
+        // Opponents walk straight at the player, whatever lies between. The player starts where the
+        // top floor overhangs the second and the bottom one lies under both; so one opponent on the
+        // player's floor comes straight at it, and those on the floors below walk to the point under
+        // it and wait there, none of them walking off into the void.
+        var player = new Vector3(0.8f, 0, 0.95f);
+        var away = Vector3.Normalize(tiers[0].c - player);
+        l.Spawns.Add(player);
+        var others = new[]
+        {
+            tiers[0].c + away * 1.4f,
+            tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
+            tiers[3].c + new Vector3(1.8f, 0, -0.86f),
+            tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
+        };
+        l.Spawns.AddRange(others.Take(Opponents(l)));
+    }
+
+    /// <summary>A hexagon of hex tiles; the tiles under the tops and the middle one stay, the rest may fall.</summary>
+    private static void TileFloors(StageLayout l)
+    {
+        int rings = l.Design.TileRings;
+        var centres = new List<Vector3>();
+        for (int q = -rings; q <= rings; q++)
+            for (int r = Math.Max(-rings, -q - rings); r <= Math.Min(rings, -q + rings); r++)
+                centres.Add(new Vector3(1.5f * TileSpacing * q, 0, MathF.Sqrt(3) * TileSpacing * (r + q / 2f)));
+        float far = centres.Max(c => c.Z);
+        var player = centres.OrderBy(c => Vector3.Distance(c, new Vector3(0, 0, -far * 0.6f))).First();
+        var picks = new List<Vector3> { player };
+        foreach (var target in Around(Opponents(l), far * 0.66f))
+            picks.Add(centres.Where(c => !picks.Contains(c)).OrderBy(c => Vector3.Distance(c, target)).First());
+        for (int i = 0; i < centres.Count; i++)
+        {
+            bool solid = picks.Contains(centres[i]) || centres[i] == Vector3.Zero;
+            l.Floors.Add(new FloorPart("Tile" + i, FloorKind.Turned, centres[i], TileRadius, solid ? FloorRole.Static : FloorRole.FallTile)
+            { Sides = 6, PhaseDeg = 0, Thickness = 0.5f, Rock = 0.55f });
+        }
+        l.Spawns.AddRange(picks);
     }
 
     /// <summary>An inner floor that stays, and a ring of outer pieces that fall one by one, the player's side last.</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Ringspin.Frame;
+namespace Ringspin;
 
 /// <summary>
 /// Reads the packaged records the way the game does and lists whatever would break it later: a file that does

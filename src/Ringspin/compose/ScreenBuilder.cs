@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Compose;
 
 /// <summary>Makes every screen panel under the canvas, hidden, and hands them to the screen holder; each screen lays itself out in its own Create.</summary>
 public static class ScreenBuilder

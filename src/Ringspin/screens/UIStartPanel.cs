@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ringspin.Frame;
+namespace Ringspin.Screens;
 
 /// <summary>The start screen: shown for three seconds of game time, then the game scene loads.</summary>
 public class UIStartPanel : MonoBehaviour

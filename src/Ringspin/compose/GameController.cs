@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Compose;
 
 /// <summary>
 /// Root behaviour of the game scene: brings the game-wide controllers up in order, opens the first
@@ -68,7 +68,7 @@ public class GameController : MonoBehaviour
 
     protected override void FixedUpdate()
     {
-        if (CameraController.Instance is { } cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
+        if (CameraController.Instance is var cam && cam) cam.FixedUpdate_S(Time.fixedDeltaTime);
     }
 
     // progress changed in this frame is written once, however much changed

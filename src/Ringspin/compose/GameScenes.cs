@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ringspin.Frame;
+namespace Ringspin.Compose;
 
 /// <summary>The two scenes of the game, built in code: the start screen (0) and the game scene (1).</summary>
 public static class GameScenes

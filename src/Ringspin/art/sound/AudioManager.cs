@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Art;
 
 /// <summary>
 /// The game's one way to make sound: named effects, the background music, and the volume of the effects.

@@ -1,4 +1,4 @@
-namespace Ringspin.Frame;
+namespace Ringspin.Screens;
 
 /// <summary>Holds every screen of the game scene; other classes reach the screens through its fields.</summary>
 public class UIManager : MonoBehaviour
@@ -22,6 +22,6 @@ public class UIManager : MonoBehaviour
     protected override void Awake() => Instance = this;
 
     /// <summary>The home screen and the top bar while the game scene lives; null before and after.</summary>
-    public static UIHomePanel? Home => Instance is { } ui && ui ? ui.uIHomePanel : null;
-    public static UIMenu? Menu => Instance is { } ui && ui ? ui.uIMenu : null;
+    public static UIHomePanel? Home => Instance is var ui && ui ? ui.uIHomePanel : null;
+    public static UIMenu? Menu => Instance is var ui && ui ? ui.uIMenu : null;
 }
