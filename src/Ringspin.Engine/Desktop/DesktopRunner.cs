@@ -34,7 +34,8 @@ public static class DesktopRunner
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {
-        if (!DisplayProbe.CanOpenWindowNow()) return NoDisplay();
+        var display = DisplayProbe.HoldForWindow();
+        if (display is null) return NoDisplay();
 
         var manual = settings.FixedFrameSeconds is > 0 ? new ManualClock() : null;
         IClock clock = manual is null ? new WallClock() : manual;
@@ -46,7 +47,7 @@ public static class DesktopRunner
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the interface font's glyphs are made while the window opens
         FontLibrary.RasteriseAhead(Font.Default);
-        OpenWindow(settings, options.WindowTitle);
+        using (display) OpenWindow(settings, options.WindowTitle);
         SetUpWindow(settings, remembered, options.BandHeight);
 
         var input = new RaylibInput(options.BandHeight);
