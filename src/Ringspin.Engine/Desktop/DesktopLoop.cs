@@ -22,6 +22,7 @@ internal sealed class DesktopLoop
     private bool _focused;
     private double _last, _next;
     private long _frame;
+    private bool _sceneLoaded;
 
     public DesktopLoop(EngineRuntime rt, RunOptions options, DesktopSettings settings, IClock clock, ManualClock? manual, RaylibInput input)
     {
@@ -50,6 +51,7 @@ internal sealed class DesktopLoop
         _focused = IsWindowFocused();
         _rt.SetFocus(_focused);
         _last = _next = _clock.Seconds;
+        _rt.Scenes.Loaded += _ => _sceneLoaded = true;
     }
 
     public void RunUntilLastFrame()
@@ -73,6 +75,7 @@ internal sealed class DesktopLoop
         _last = now;
 
         _watch.Restart();
+        _sceneLoaded = false;
         _rt.Frame(dt);
         _options.AfterFrame?.Invoke();
         double frameMs = _watch.Elapsed.TotalMilliseconds;
@@ -85,7 +88,10 @@ internal sealed class DesktopLoop
         _settings.BeforeDraw?.Invoke(_frame);
 
         _watch.Restart();
-        Draw(lastFrame);
+        // a frame that loaded a scene has not yet run its first Starts, so it would show the new scene's
+        // screens still closed between the old picture and the new: the window keeps the old one instead
+        if (_sceneLoaded && !lastFrame) PollInputEvents();
+        else Draw(lastFrame);
         double drawMs = _watch.Elapsed.TotalMilliseconds;
         _settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, _renderer!.MeshDrawCalls));
         _input.Sample();
