@@ -38,9 +38,10 @@ trap 'rm -rf "$work"' EXIT
 
 for rid in "${rids[@]}"; do
   name="Ringspin-$version-$rid"
-  # the symbols go inside the executable, so a stack trace in a player's log still has line numbers
+  # the symbols go inside the executable, so a stack trace in a player's log still has line numbers;
+  # every assembly is compiled ahead (ReadyToRun) so a start does not wait for the JIT
   dotnet publish src/Ringspin/Ringspin.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:DebugType=embedded \
+    -p:PublishSingleFile=true -p:DebugType=embedded -p:PublishReadyToRun=true \
     --artifacts-path "$work/build" -o "$work/$name" -nologo -v quiet
   case "$rid" in
     win-*) archive="$out/$name.zip"; rm -f "$archive"; (cd "$work" && zip_folder "$archive" "$name") ;;

@@ -24,11 +24,29 @@ public sealed class MemoryBench : IBench
 
     public const string ChildFlag = "--memory-child";
 
+    private const int Rounds = 3;
+
+    /// <summary>
+    /// Headless and windowed runs in turn, three of each, so both kinds see the same machine; each figure is the
+    /// median over the runs, each ratio (taken within a run) has its spread beside it.
+    /// </summary>
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
-        foreach (var row in Child("headless")) yield return row;
-        if (!DisplayProbe.CanOpenWindow()) yield break;
-        foreach (var row in Child("windowed")) yield return row;
+        var kinds = DisplayProbe.CanOpenWindow() ? new[] { "headless", "windowed" } : ["headless"];
+        var runs = kinds.ToDictionary(k => k, _ => new List<List<(string figure, double value, string unit)>>());
+        for (int round = 0; round < Rounds; round++)
+            foreach (var kind in kinds)
+                runs[kind].Add(Child(kind));
+        foreach (var kind in kinds)
+        {
+            var first = runs[kind][0];
+            for (int i = 0; i < first.Count; i++)
+            {
+                var values = runs[kind].Select(r => r[i].value).ToList();
+                yield return (first[i].figure + $" (median of {values.Count})", Median(values), first[i].unit);
+                if (first[i].unit == "x") yield return (first[i].figure + " spread (max - min)", values.Max() - values.Min(), "x");
+            }
+        }
     }
 
     /// <summary>Runs one kind in a fresh process and reads back its rows.</summary>
@@ -101,13 +119,17 @@ public sealed class MemoryBench : IBench
         return (bouts, heap, rss);
     }
 
-    /// <summary>Each mark's median over the returns home after its last three bouts.</summary>
+    /// <summary>
+    /// Each mark's median over the returns home after its last three bouts; where the bot went on from bout to
+    /// bout without a return home there, the first return home after the mark stands for it.
+    /// </summary>
     internal static Dictionary<int, (double heap, double rss)> AtMarks(List<(int bouts, double heap, double rss)> samples)
     {
         var at = new Dictionary<int, (double, double)>();
         foreach (var m in Marks)
         {
             var near = samples.Where(s => s.bouts > m - 3 && s.bouts <= m).ToList();
+            if (near.Count == 0) near = samples.Where(s => s.bouts > m).Take(1).ToList();
             if (near.Count == 0) throw new InvalidOperationException($"no return home seen near bout {m}");
             at[m] = (Median(near.Select(s => s.heap)), Median(near.Select(s => s.rss)));
         }

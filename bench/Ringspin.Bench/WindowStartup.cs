@@ -59,6 +59,7 @@ internal static class WindowStartup
             ("window: later starts, home less the start screen", Median(laterHome), "ms"),
             ("window: later starts, spread (max - min)", laterHome.Max() - laterHome.Min(), "ms"),
             ("window: later starts / bare window, median of pairs", Median(ratios), "x"),
+            ("window: later starts / bare window, spread of pairs (max - min)", ratios.Max() - ratios.Min(), "x"),
             ("window: first start / bare window", (first.home - startScreen) / bare[0], "x"),
         ];
     }

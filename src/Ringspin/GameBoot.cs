@@ -5,6 +5,7 @@ public static class GameBoot
 {
     public static DesktopHost Boot(HostOptions? host = null)
     {
+        ContentJson.Install();
         var desktopHost = DesktopHost.Install(host ?? new HostOptions());
         // the overlay's own buttons take its presses, so game buttons under it never see them
         desktopHost.View = new UiOverlayView();

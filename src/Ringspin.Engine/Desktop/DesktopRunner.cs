@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -35,13 +34,8 @@ public static class DesktopRunner
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {
-        if (!DisplayProbe.CanOpenWindowNow())
-        {
-            Console.Error.WriteLine("Ringspin: no display to open a window on (DISPLAY is unset or does not answer).");
-            Console.Error.WriteLine("  Run without a window:   add --headless");
-            Console.Error.WriteLine("  Or on a virtual screen: xvfb-run -a dotnet run --project src/Ringspin -c Release");
-            return ExitNoDisplay;
-        }
+        var display = DisplayProbe.HoldForWindow();
+        if (display is null) return NoDisplay();
 
         var manual = settings.FixedFrameSeconds is > 0 ? new ManualClock() : null;
         IClock clock = manual is null ? new WallClock() : manual;
@@ -53,119 +47,49 @@ public static class DesktopRunner
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the interface font's glyphs are made while the window opens
         FontLibrary.RasteriseAhead(Font.Default);
-        OpenWindow(settings, options.WindowTitle);
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(0);
-        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        PlaceWindow(settings, remembered, options.BandHeight);
-        Screen.IsFullScreen = false;
-        Screen.FullScreenWanted = settings.RememberWindow && PlayerPrefs.GetBool(FullscreenKey) ? true : null;
+        using (display) OpenWindow(settings, options.WindowTitle);
+        SetUpWindow(settings, remembered, options.BandHeight);
 
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
         using var signals = QuitSignals.Install();
-        FrameRenderer? renderer = null;
-        int exit = 0;
-        WindowPlacement? windowed = null;
+        var loop = new DesktopLoop(rt, options, settings, clock, manual, input);
         try
         {
-            renderer = new FrameRenderer();
-            StartAudio();
-            GraphicsDevice.Describe();
-            options.Started?.Invoke();
-            options.Boot();
-            bool focused = IsWindowFocused();
-            rt.SetFocus(focused);
-            double last = clock.Seconds, next = last;
-            double period = settings.TargetFps > 0 ? 1.0 / settings.TargetFps : 0;
-            long frame = 0;
-            var watch = new Stopwatch();
-            while (true)
-            {
-                manual?.Advance(settings.FixedFrameSeconds!.Value);
-                double now = clock.Seconds;
-                double dt = now - last;
-                last = now;
-
-                watch.Restart();
-                rt.Frame(dt);
-                options.AfterFrame?.Invoke();
-                double frameMs = watch.Elapsed.TotalMilliseconds;
-
-                // a close request is put to the game first, in the frame after the one it arrived in
-                bool closing = input.CloseRequested;
-                input.CloseRequested = false;
-                if (closing && Application.CloseRequestAllowed()) Application.Quit();
-                bool lastFrame = Application.QuitRequested || (options.Frames is { } max && frame + 1 >= max);
-                settings.BeforeDraw?.Invoke(frame);
-
-                watch.Restart();
-                var box = new Letterbox(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()), options.BandHeight);
-                Screen.windowRect = box.WindowInLogical;
-                renderer.RenderFrame(box);
-                if (options.ScreenshotAfterDraw?.Invoke() is { } wanted) WriteScreenshot(wanted);
-                if (lastFrame && options.ScreenshotPath is { } shot && !WriteScreenshot(shot)) exit = ExitScreenshot;
-                EndDrawing();
-                double drawMs = watch.Elapsed.TotalMilliseconds;
-                settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, renderer.MeshDrawCalls));
-                input.Sample();
-                frame++;
-                if (lastFrame) break;
-
-                if (input.FullscreenToggleRequested)
-                {
-                    input.FullscreenToggleRequested = false;
-                    Screen.FullScreenWanted = !Screen.IsFullScreen;
-                }
-                if (Screen.FullScreenWanted is { } wantFull)
-                {
-                    Screen.FullScreenWanted = null;
-                    if (wantFull != IsWindowState(ConfigFlags.BorderlessWindowMode))
-                    {
-                        if (wantFull) windowed = Current();
-                        ToggleBorderlessWindowed();
-                    }
-                    Screen.IsFullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-                    if (settings.RememberWindow) PlayerPrefs.SetBool(FullscreenKey, Screen.IsFullScreen);
-                }
-                if (IsWindowFocused() != focused)
-                {
-                    focused = !focused;
-                    rt.SetFocus(focused);
-                }
-
-                if (period > 0)
-                {
-                    next += period;
-                    // a long stall (a breakpoint, a dragged window) restarts the pacing instead of racing to catch up
-                    if (clock.Seconds - next > 0.25) next = clock.Seconds;
-                    while (clock.Seconds < next - 0.0015)
-                    {
-                        Thread.Sleep(1);
-                        PollInputEvents();
-                        input.Sample();
-                    }
-                    while (clock.Seconds < next) { PollInputEvents(); input.Sample(); }
-                }
-            }
+            loop.Start();
+            loop.RunUntilLastFrame();
         }
         catch (Exception e)
         {
             Debug.LogError($"desktop runner: {e}");
-            exit = 1;
+            loop.Failed();
         }
         finally
         {
             signals.LogIfReceived();
-            if (settings.RememberWindow)
-                (IsWindowState(ConfigFlags.BorderlessWindowMode) && windowed is { } w ? w : Current()).Save();
-            try { rt.NotifyQuit(); }
-            catch (Exception e) { Debug.LogError($"quit: {e}"); exit = 1; }
-            StopAudio();
-            renderer?.Dispose();
+            loop.Close();
             CloseWindow();
         }
-        return exit != 0 ? exit : Application.ExitCode;
+        return loop.ExitCode != 0 ? loop.ExitCode : Application.ExitCode;
+    }
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine("Ringspin: no display to open a window on (DISPLAY is unset or does not answer).");
+        Console.Error.WriteLine("  Run without a window:   add --headless");
+        Console.Error.WriteLine("  Or on a virtual screen: xvfb-run -a dotnet run --project src/Ringspin -c Release");
+        return ExitNoDisplay;
+    }
+
+    /// <summary>The open window's keys, pacing, least size and place, and the fullscreen wanted at start.</summary>
+    private static void SetUpWindow(DesktopSettings settings, WindowPlacement? remembered, float band)
+    {
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(0);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        PlaceWindow(settings, remembered, band);
+        Screen.IsFullScreen = false;
+        Screen.FullScreenWanted = settings.RememberWindow && PlayerPrefs.GetBool(FullscreenKey) ? true : null;
     }
 
     /// <summary>
@@ -203,12 +127,7 @@ public static class DesktopRunner
         }
     }
 
-    // without a sound card this logs one line and the game runs silent
-    private static void StartAudio() => AudioSystem.StartRaylib();
-
-    private static void StopAudio() => AudioSystem.Shutdown();
-
-    private static WindowPlacement Current()
+    internal static WindowPlacement Current()
     {
         var pos = GetWindowPosition();
         return new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)pos.X, (int)pos.Y);
@@ -235,7 +154,7 @@ public static class DesktopRunner
     }
 
     /// <summary>Writes the frame drawn so far to <paramref name="path"/> as a PNG (the full path, unlike raylib's own screenshot); false when it could not.</summary>
-    private static bool WriteScreenshot(string path)
+    internal static bool WriteScreenshot(string path)
     {
         try
         {

@@ -17,8 +17,42 @@ public static partial class DisplayProbe
     /// <summary>True when the display named by DISPLAY answers (the first answer of a process is kept).</summary>
     public static bool CanOpenWindow() => CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), fresh: false);
 
-    /// <summary>Asks the display again right now, just before a window is opened on it.</summary>
-    internal static bool CanOpenWindowNow() => CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), fresh: true);
+    /// <summary>
+    /// Asks the display again right now, just before a window is opened on it, and keeps this connection
+    /// open until the result is disposed (after the window has opened): a connection made right after ours
+    /// closed could be refused and take the process down, so the window's comes while ours still stands,
+    /// with no wait for the server to drop it. Null when there is no display.
+    /// </summary>
+    internal static IDisposable? HoldForWindow()
+    {
+        if (!OperatingSystem.IsLinux()) return new Held(IntPtr.Zero);
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display)) return null;
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(25);
+            var d = TryConnect(display, out bool libraryMissing);
+            if (d != IntPtr.Zero)
+            {
+                lock (Answers) Answers[display] = true;
+                return new Held(d);
+            }
+            if (libraryMissing) break;
+        }
+        return null;
+    }
+
+    private sealed class Held(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
+        }
+    }
 
     private static readonly Dictionary<string, bool> Answers = new(StringComparer.Ordinal);
 
@@ -47,18 +81,23 @@ public static partial class DisplayProbe
 
     private static bool TryOpen(string display, out bool libraryMissing)
     {
+        var d = TryConnect(display, out libraryMissing);
+        if (d == IntPtr.Zero) return false;
+        XCloseDisplay(d);
+        return true;
+    }
+
+    private static IntPtr TryConnect(string display, out bool libraryMissing)
+    {
         libraryMissing = false;
         try
         {
-            var d = XOpenDisplay(display);
-            if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
-            return true;
+            return XOpenDisplay(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             libraryMissing = true;
-            return false;
+            return IntPtr.Zero;
         }
     }
 }

@@ -47,10 +47,19 @@ public class UIStartPanel : MonoBehaviour
 
     protected override void Start()
     {
-        // the game scene is made while this screen shows, so home is ready the moment it loads
-        SceneManager.PrepareScene(GameScenes.Game);
         StartCoroutine(LoadGameScene());
+        StartCoroutine(PrepareGameScene());
         img_Loading?.DOFillAmount(1f, ShowSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>
+    /// The game scene is made while this screen shows, so home is ready the moment it loads; its first step
+    /// waits for the frame after this screen's first, so that frame is not held up by it.
+    /// </summary>
+    private static IEnumerator PrepareGameScene()
+    {
+        yield return null;
+        SceneManager.PrepareScene(GameScenes.Game);
     }
 
     private IEnumerator LoadGameScene()
