@@ -138,6 +138,13 @@ public sealed class TestWorld : IDisposable
     public void Press(OverlayPanelKind kind, string button) =>
         Press(Overlay.Find(kind)?.Button(button) ?? throw new Xunit.Sdk.XunitException($"{kind} shows no {button} button"));
 
+    /// <summary>A key pressed and let go within one frame, as a player taps it.</summary>
+    public void Key(KeyCode key)
+    {
+        Input.Key(key);
+        Step();
+    }
+
     public static Vector2 Centre(Component c) => ((RectTransform)c.transform).WorldRect().center;
 
     /// <summary>With interactive ads: sits through the rewarded video on screen and collects its reward.</summary>
