@@ -74,7 +74,7 @@ public class PauseMenuTests : GameFixture
 
         // with the switch off the window may lose its focus and the bout goes on
         World.Key(KeyCode.Escape);
-        Assert.True(Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.PauseOnFocusLoss));
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.PauseOnFocusLoss);
         World.Key(KeyCode.Escape);
         Runtime.SetFocus(false);
         Step();
@@ -102,23 +102,23 @@ public class PauseMenuTests : GameFixture
         World.Key(KeyCode.Escape);
         var menu = Overlay.Find(OverlayPanelKind.PauseMenu)!;
         Assert.Equal("击中时镜头震动：开", menu.Button(DesktopOptions.CameraShake)!.Label);
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.CameraShake);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.CameraShake);
         Assert.Equal("击中时镜头震动：关", menu.Button(DesktopOptions.CameraShake)!.Label);
         Assert.False(DesktopOptions.ShakesCamera);
 
         // antialiasing: the window decides until the player does, then on, off and back to deciding
         string Aa() => menu.Button(DesktopOptions.Antialias)!.Label;
         Assert.StartsWith("抗锯齿：自动", Aa());
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.StartsWith("抗锯齿：开", Aa());
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.StartsWith("抗锯齿：关", Aa());
         Assert.Contains("\"Antialiasing\":\"off\"", File.ReadAllText(DataFile("prefs.json")));
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.Null(DesktopOptions.AntialiasChoice);
 
         // fullscreen is asked of the window, which switches at the end of the frame
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Fullscreen);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Fullscreen);
         Assert.True(Screen.fullScreen);
         Assert.Equal("全屏：开", menu.Button(DesktopOptions.Fullscreen)!.Label);
         Assert.True(_host.IsPaused, "a switch leaves the menu up");
@@ -133,7 +133,7 @@ public class PauseMenuTests : GameFixture
         Assert.False(_host.IsPaused);
 
         World.Key(KeyCode.JoystickButton7);
-        Assert.True(Overlay.Press(OverlayPanelKind.PauseMenu, OverlayButton.Quit));
+        World.Press(OverlayPanelKind.PauseMenu, OverlayButton.Quit);
         Assert.True(Application.QuitRequested);
     }
 }

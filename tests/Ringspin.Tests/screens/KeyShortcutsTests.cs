@@ -17,8 +17,7 @@ public class KeyShortcutsTests : GameFixture
     [Fact]
     public void Backspace_closes_the_top_panel_as_its_close_button_and_enter_presses_nothing_a_dialog_covers()
     {
-        Ui.uIMenu.BtnOnClick_Setting();
-        Step();
+        World.Press(Ui.uIMenu.btn_Setting);
         Assert.True(Ui.uISettingPanel.m_IsShowing);
         // the start button lies under the dialog: Enter must not start a bout behind it
         World.Key(KeyCode.Return);
@@ -58,8 +57,7 @@ public class KeyShortcutsTests : GameFixture
         Assert.False(Ui.uIGamePanel.btn_Skill!.interactable);
         Assert.True(player.m_IsInSkillTime);
 
-        Ui.uIMenu.BtnOnClick_Setting();
-        Step();
+        World.Press(Ui.uIMenu.btn_Setting);
         Assert.Equal(0f, Time.timeScale);
         World.Key(KeyCode.Return);
         Assert.False(Ui.uISettingPanel.m_IsShowing);
