@@ -7,32 +7,19 @@ public class BoutPilotTests : GameFixture
 
     public BoutPilotTests()
     {
-        GameBoot.Boot(new HostOptions { ReviewMode = true });
+        World.BootToHome();
         _bot.Attach();
-        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
-        // the battle screen as the home screen's start button leaves it, with the pad at its usual place
-        var ui = UIManager.Instance!;
-        ui.uIHomePanel.ClosePanel();
-        ui.uIGamePanel.OpenPanel();
-        if (ui.uIGamePanel.drawCanvas is null)
-        {
-            var (x, y, w, h) = DrawPadBuilder.DefaultRect;
-            ui.uIGamePanel.drawCanvas = DrawPadBuilder.Build(ui.uIGamePanel.transform, x, y, w, h);
-        }
     }
 
     private static LevelController Level => LevelController.Instance;
 
-    /// <summary>Builds a level, places and releases the tops, and lets the bot play until the bout is decided.</summary>
+    /// <summary>Starts a bout of the level from the home screen, and lets the bot play from the moment the tops are free until the bout is decided.</summary>
     private (bool won, bool lost) Play(int level, int seed, BoutIntent intent = BoutIntent.Win, double limit = 40)
     {
         Runtime.Random.Reseed(seed);
         _bot.Intent = intent;
         PlayerData.Instance.CurLevel = level;
-        Level.LoadLevel();
-        Level.LoadPlayerAndEnemy();
-        Level.loosegravity();
-        Level.getgravity();
+        World.StartBout();
         double start = Clock.Seconds;
         while (Clock.Seconds - start < limit && !Level.m_IsWin && !Level.playerController!.m_IsDie)
         {
@@ -70,10 +57,7 @@ public class BoutPilotTests : GameFixture
     {
         Runtime.Random.Reseed(1);
         _bot.Intent = BoutIntent.Hold;
-        Level.LoadLevel();
-        Level.LoadPlayerAndEnemy();
-        Level.loosegravity();
-        Level.getgravity();
+        World.StartBout();
         for (int i = 0; i < 90; i++)
         {
             Step();
@@ -89,8 +73,7 @@ public class BoutPilotTests : GameFixture
     public void The_floor_map_sees_the_hole_of_a_ring_stage_and_the_way_off_its_rim()
     {
         PlayerData.Instance.CurLevel = 9; // a ring-shaped floor of radius 6.2
-        Level.LoadLevel();
-        Step();
+        World.StartBout();
         var floor = new FloorMap();
         floor.Learn(Level);
         Assert.True(floor.Count > 0);

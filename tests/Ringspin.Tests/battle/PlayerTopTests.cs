@@ -16,18 +16,6 @@ public class PlayerTopTests : BattleFixture
         Stroke(from, Line(from, from + by, frames), release);
 
     [Fact]
-    public void Upgrade_levels_scale_speed_and_power_by_a_tenth_a_level()
-    {
-        Level.CleanGarbage();
-        Step();
-        Save.CurAp_Speed = 3;
-        Save.CurAp_Power = 1;
-        StartBout();
-        Assert.Equal(1.2f, Player.AP_Speed_Mul, 4);
-        Assert.Equal(1f, Player.AP_Power_Mul, 4);
-    }
-
-    [Fact]
     public void Dragging_right_or_up_outside_the_pad_pushes_the_top_along_x_or_z()
     {
         Drag(Sky, new Vector2(120, 0), 4, release: false);

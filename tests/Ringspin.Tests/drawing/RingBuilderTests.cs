@@ -7,11 +7,7 @@ public class RingBuilderTests : BattleFixture
     private static CreateObjByDraw Builder => CreateObjByDraw.Instance;
     private float D => Builder.pointDiameter;
 
-    public RingBuilderTests()
-    {
-        Level.LoadLevel();
-        Level.LoadPlayerAndEnemy();
-    }
+    public RingBuilderTests() => StartBout();
 
     [Theory]
     [InlineData(2.5f, 4)]

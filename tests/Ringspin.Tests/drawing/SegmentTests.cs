@@ -7,8 +7,7 @@ public class SegmentTests : BattleFixture
     public SegmentTests()
     {
         Save.CurLevel = 2; // opponents carry rings from level 2 on
-        Level.LoadLevel();
-        Level.LoadPlayerAndEnemy();
+        StartBout();
         CreateObjByDraw.Instance.CreateObj(new List<Vector3> { Vector3.Zero, new(1f, 0, 0.4f) });
     }
 

@@ -2,12 +2,7 @@ namespace Ringspin.Tests.Frame;
 
 public class GameFrameTests : GameFixture
 {
-    private void BootToGameScene()
-    {
-        GameBoot.Boot();
-        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
-        Assert.Equal(GameScenes.Game, SceneManager.activeSceneIndex);
-    }
+    private void BootToGameScene() => World.BootToHome();
 
     [Fact]
     public void Start_screen_hands_over_to_the_game_scene_after_three_seconds_of_game_time()

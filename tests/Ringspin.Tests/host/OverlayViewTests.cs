@@ -5,8 +5,8 @@ public class OverlayViewTests : GameFixture
 {
     public OverlayViewTests()
     {
-        GameBoot.Boot(new HostOptions { Ads = AdsMode.Interactive });
-        StepSeconds(UIStartPanel.ShowSeconds + 0.2);
+        World.BootToHome(new HostOptions { Ads = AdsMode.Interactive });
+        Step(6);
     }
 
     /// <summary>A button of the overlay, on the card of one kind when given (the home screen's banner has a close button too).</summary>
@@ -17,49 +17,41 @@ public class OverlayViewTests : GameFixture
             .FirstOrDefault(b => b.name == "Btn_" + id && (kind is null || b.transform.parent?.name == kind.ToString()));
     }
 
-    private void Press(Button b)
-    {
-        var r = ((RectTransform)b.transform).WorldRect();
-        var at = new Vector2(r.x + r.width / 2, r.y + r.height / 2);
-        Input.PointerDown(at);
-        Step();
-        Input.PointerUp(at);
-        Step(2);
-    }
-
-    private (List<bool> results, string log) AskForRewarded()
+    private List<bool> AskForRewarded()
     {
         // clear the start-up ad so the rewarded card is the only thing on screen
-        if (OverlayButton("close") is { } startup) Press(startup);
+        if (OverlayButton("close") is { } startup) World.Press(startup);
         var results = new List<bool>();
         AdManager.Instance.ShowAD(ADSpot.GetCoin, ok => results.Add(ok));
         Step(2);
-        return (results, DataFile("analytics.jsonl"));
+        return results;
     }
+
+    private bool HostAnswered(string message) => World.CallLog().Any(l => l.Call == "ADInterface." + message);
 
     [Fact]
     public void Watching_the_rewarded_card_to_the_end_pays_once()
     {
-        var (results, log) = AskForRewarded();
+        var results = AskForRewarded();
         Assert.Null(OverlayButton("collect"));
         StepSeconds(HostOverlay.DefaultRewardSeconds + 0.3);
         var collect = OverlayButton("collect", OverlayPanelKind.RewardedVideo);
         Assert.NotNull(collect);
-        Press(collect!);
+        World.Press(collect);
         Assert.Equal(new[] { true }, results);
         Assert.Null(OverlayButton("collect", OverlayPanelKind.RewardedVideo));
-        Assert.Contains("FinishAdvertisement", File.ReadAllText(log));
+        Assert.True(HostAnswered("FinishAdvertisement"));
     }
 
     [Fact]
     public void Closing_the_rewarded_card_early_pays_nothing()
     {
-        var (results, log) = AskForRewarded();
+        var results = AskForRewarded();
         StepSeconds(1);
         var close = OverlayButton("close", OverlayPanelKind.RewardedVideo);
         Assert.NotNull(close);
-        Press(close!);
+        World.Press(close);
         Assert.Equal(new[] { false }, results);
-        Assert.Contains("FailAdvertisement", File.ReadAllText(log));
+        Assert.True(HostAnswered("FailAdvertisement"));
     }
 }

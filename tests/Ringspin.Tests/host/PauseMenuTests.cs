@@ -10,24 +10,18 @@ public class PauseMenuTests : GameFixture
 
     public PauseMenuTests()
     {
-        _host = GameBoot.Boot(new HostOptions { Ads = AdsMode.Interactive });
-        StepSeconds(UIStartPanel.ShowSeconds + 0.5);
+        _host = World.BootToHome(new HostOptions { Ads = AdsMode.Interactive });
+        StepSeconds(0.4);
     }
 
     private static UIManager Ui => UIManager.Instance!;
     private HostOverlay Overlay => _host.Overlay;
 
-    private void Tap(KeyCode key)
-    {
-        Input.Key(key);
-        Step();
-    }
-
     /// <summary>From home by the main key into a running bout (the start sequence over, the tops free).</summary>
     private void StartBoutByKey()
     {
         Assert.True(Ui.uIHomePanel.m_IsShowing);
-        Tap(KeyCode.Return);
+        World.Key(KeyCode.Return);
         Assert.True(Ui.uIGamePanel.m_IsShowing, "Enter on the home screen starts the bout");
         StepSeconds(2.5);
         Assert.True(LevelController.Instance.isPlayerMove);
@@ -38,7 +32,7 @@ public class PauseMenuTests : GameFixture
     {
         StartBoutByKey();
         var player = LevelController.Instance.playerController!;
-        Tap(KeyCode.Escape);
+        World.Key(KeyCode.Escape);
         Assert.True(_host.IsPaused);
         float time = Time.time;
         var at = player.transform.position;
@@ -49,10 +43,10 @@ public class PauseMenuTests : GameFixture
         Assert.Equal(at, player.transform.position);
         Assert.Equal(spin, player.trans_Model.localRotation);
         // the keys of the game are the menu's now: space does not fire the skill under it
-        Tap(KeyCode.Space);
+        World.Key(KeyCode.Space);
         Assert.True(Ui.uIGamePanel.btn_Skill!.interactable);
 
-        Tap(KeyCode.Escape);
+        World.Key(KeyCode.Escape);
         Assert.False(_host.IsPaused);
         Step(3);
         Assert.True(Time.time > time);
@@ -70,18 +64,18 @@ public class PauseMenuTests : GameFixture
         Step();
         Assert.False(_host.IsPaused);
 
-        Tap(KeyCode.Escape);
+        World.Key(KeyCode.Escape);
         Runtime.SetFocus(false);
         Runtime.SetFocus(true);
         Step();
         Assert.True(_host.IsPaused);
-        Tap(KeyCode.Return);
+        World.Key(KeyCode.Return);
         Assert.False(_host.IsPaused);
 
         // with the switch off the window may lose its focus and the bout goes on
-        Tap(KeyCode.Escape);
-        Assert.True(Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.PauseOnFocusLoss));
-        Tap(KeyCode.Escape);
+        World.Key(KeyCode.Escape);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.PauseOnFocusLoss);
+        World.Key(KeyCode.Escape);
         Runtime.SetFocus(false);
         Step();
         Assert.False(_host.IsPaused);
@@ -97,7 +91,7 @@ public class PauseMenuTests : GameFixture
         Assert.True(Application.CloseRequestAllowed());
 
         // resumed, the next close request asks again
-        Tap(KeyCode.Backspace);
+        World.Key(KeyCode.Backspace);
         Assert.False(_host.IsPaused);
         Assert.False(Application.CloseRequestAllowed());
     }
@@ -105,26 +99,26 @@ public class PauseMenuTests : GameFixture
     [Fact]
     public void The_switches_flip_their_preference_and_say_so_on_their_buttons()
     {
-        Tap(KeyCode.Escape);
+        World.Key(KeyCode.Escape);
         var menu = Overlay.Find(OverlayPanelKind.PauseMenu)!;
         Assert.Equal("击中时镜头震动：开", menu.Button(DesktopOptions.CameraShake)!.Label);
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.CameraShake);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.CameraShake);
         Assert.Equal("击中时镜头震动：关", menu.Button(DesktopOptions.CameraShake)!.Label);
         Assert.False(DesktopOptions.ShakesCamera);
 
         // antialiasing: the window decides until the player does, then on, off and back to deciding
         string Aa() => menu.Button(DesktopOptions.Antialias)!.Label;
         Assert.StartsWith("抗锯齿：自动", Aa());
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.StartsWith("抗锯齿：开", Aa());
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.StartsWith("抗锯齿：关", Aa());
         Assert.Contains("\"Antialiasing\":\"off\"", File.ReadAllText(DataFile("prefs.json")));
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Antialias);
         Assert.Null(DesktopOptions.AntialiasChoice);
 
         // fullscreen is asked of the window, which switches at the end of the frame
-        Overlay.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Fullscreen);
+        World.Press(OverlayPanelKind.PauseMenu, DesktopOptions.Fullscreen);
         Assert.True(Screen.fullScreen);
         Assert.Equal("全屏：开", menu.Button(DesktopOptions.Fullscreen)!.Label);
         Assert.True(_host.IsPaused, "a switch leaves the menu up");
@@ -133,13 +127,13 @@ public class PauseMenuTests : GameFixture
     [Fact]
     public void The_gamepad_start_button_pauses_and_resumes_and_the_quit_button_quits_through_the_quit_path()
     {
-        Tap(KeyCode.JoystickButton7);
+        World.Key(KeyCode.JoystickButton7);
         Assert.True(_host.IsPaused);
-        Tap(KeyCode.JoystickButton7);
+        World.Key(KeyCode.JoystickButton7);
         Assert.False(_host.IsPaused);
 
-        Tap(KeyCode.JoystickButton7);
-        Assert.True(Overlay.Press(OverlayPanelKind.PauseMenu, OverlayButton.Quit));
+        World.Key(KeyCode.JoystickButton7);
+        World.Press(OverlayPanelKind.PauseMenu, OverlayButton.Quit);
         Assert.True(Application.QuitRequested);
     }
 }

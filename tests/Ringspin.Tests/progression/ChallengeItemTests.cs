@@ -163,7 +163,7 @@ public class ChallengeItemTests : ProgressionFixture
         Assert.False(row.btn_WorldBestTimeReward.interactable);
         Assert.Equal(new[] { "Level-10001" }, Reports("ChallengeTimeReward"));
 
-        Press(row.btn_WorldBestTimeReward);
+        Assert.False(TryPress(row.btn_WorldBestTimeReward));
         row.BtnOnClick_WorldBestTimeReward();
         Assert.Equal(160, PlayerData.Instance.CurCoin);
 

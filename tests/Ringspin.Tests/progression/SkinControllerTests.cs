@@ -2,7 +2,13 @@ namespace Ringspin.Tests.Progression;
 
 public class SkinControllerTests : ProgressionFixture
 {
-    private readonly SkinController _skins = SkinController.Instance;
+    private readonly SkinController _skins;
+
+    public SkinControllerTests()
+    {
+        BootToGame();
+        _skins = SkinController.Instance;
+    }
 
     [Theory]
     [InlineData(0, "Top1")]

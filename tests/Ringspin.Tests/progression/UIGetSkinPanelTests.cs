@@ -10,8 +10,7 @@ public class UIGetSkinPanelTests : ProgressionFixture
         var ui = UIManager.Instance!;
         _panel = ui.uIGetSkinPanel;
         // as after the third win: the battle screen is up, the secret top revealed, the screen opened with its id
-        ui.uIHomePanel.ClosePanel();
-        ui.uIGamePanel.OpenPanel();
+        World.StartBout();
         SkinController.Instance.Available(9);
         _panel.m_TopID = 9;
         _panel.OpenPanel();

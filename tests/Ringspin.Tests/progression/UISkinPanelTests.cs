@@ -60,7 +60,7 @@ public class UISkinPanelTests : ProgressionFixture
         Assert.Equal(affordable, UIManager.Instance!.uIHomePanel.obj_RedPoint2!.activeSelf);
 
         // a press on the disabled button does nothing
-        Press(_panel.btn_Unlock);
+        Assert.Equal(affordable, TryPress(_panel.btn_Unlock));
         Assert.Equal(affordable, _panel.m_IsUnlocking);
         Assert.Equal(affordable ? 0 : 1299, Save.CurCoin);
     }

@@ -25,11 +25,13 @@ public class ChallengeTimeTests : ResultsFixture
     public void The_running_time_is_the_challenge_clock_and_goes_with_the_bout()
     {
         EnterChallenge(1);
+        // the clock starts with the start button, before the ready and go prompts
+        float prompts = Time.realtimeSinceStartup - LevelController.Instance.m_challengeStartTime;
         StepSeconds(3.5);
         Assert.True(Running.obj_Pill!.activeSelf);
         float running = Time.realtimeSinceStartup - LevelController.Instance.m_challengeStartTime;
         Assert.Equal("用时 " + ChallengeController.FormatTime(running), Running.tmp_Time!.text);
-        Assert.InRange(running, 3.45f, 3.6f);
+        Assert.InRange(running - prompts, 3.45f, 3.6f);
 
         WinBout();
         Step();

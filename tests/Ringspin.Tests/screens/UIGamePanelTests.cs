@@ -1,36 +1,25 @@
 namespace Ringspin.Tests.Screens;
 
-/// <summary>The battle screen opened as the home screen's start button opens it, played through scripted input.</summary>
+/// <summary>The battle screen opened by the home screen's start button, played through scripted input.</summary>
 public class UIGamePanelTests : GameFixture
 {
     private readonly UIManager _ui;
 
     public UIGamePanelTests()
     {
-        GameBoot.Boot(new HostOptions { ReviewMode = true });
+        World.BootToHome();
         Runtime.Random.Reseed(7);
-        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
         _ui = UIManager.Instance!;
     }
 
     private UIGamePanel Panel => _ui.uIGamePanel;
     private static LevelController Level => LevelController.Instance;
 
-    private void StartBattle(Action? callBack = null)
-    {
-        _ui.uIHomePanel.ClosePanel();
-        Panel.OpenPanel();
-        Level.LoadLevel();
-        Level.ResetChallengeLevel();
-        Panel.ShowDrawTips(callBack);
-    }
+    /// <summary>The start button pressed: the start sequence has just begun.</summary>
+    private void StartBattle() => World.Press(_ui.uIHomePanel.btn_Start);
 
     /// <summary>The bout running with both sides free, past the start sequence.</summary>
-    private void StartBout()
-    {
-        StartBattle();
-        StepSeconds(2.1);
-    }
+    private void StartBout() => World.StartBout();
 
     private static Rect ScreenRect(Component c)
     {
@@ -39,24 +28,29 @@ public class UIGamePanelTests : GameFixture
         return Rect.MinMaxRect(corners.Min(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.X), corners.Max(p => p.Y));
     }
 
-    private void Click(Vector2 at)
-    {
-        Input.PointerDown(at);
-        Step();
-        Input.PointerUp(at);
-        Step();
-    }
-
     [Fact]
-    public void The_start_sequence_places_the_tops_held_then_frees_the_opponents_at_one_and_a_half_seconds_and_the_player_at_two()
+    public void The_start_sequence_hands_over_to_its_caller_once_before_it_places_the_tops()
     {
+        // the battle screen open on a built stage, as the start button leaves it, but with a caller of our own
+        _ui.uIHomePanel.ClosePanel();
+        Panel.OpenPanel();
+        Level.LoadLevel();
         int calls = 0;
         int topsWhenCalled = -1;
-        StartBattle(() => { calls++; topsWhenCalled = Level.BaseTopControllerList.Count; });
+        Panel.ShowDrawTips(() => { calls++; topsWhenCalled = Level.BaseTopControllerList.Count; });
 
         Assert.Equal(1, calls);
         Assert.Equal(0, topsWhenCalled);
         Assert.Null(Panel.StartGameCallBack);
+        Assert.Equal(Level.m_SpawnPosList.Count, Level.BaseTopControllerList.Count);
+    }
+
+    [Fact]
+    public void The_start_button_places_the_tops_held_then_frees_the_opponents_at_one_and_a_half_seconds_and_the_player_at_two()
+    {
+        // the press lands a frame before the tap returns
+        StartBattle();
+
         Assert.Equal(Level.m_SpawnPosList.Count, Level.BaseTopControllerList.Count);
         Assert.Equal(Vector3.Zero, Physics.gravity);
         Assert.Equal(UIGamePanel.PromptText, Panel.CanvansText!.text);
@@ -174,9 +168,8 @@ public class UIGamePanelTests : GameFixture
         StartBout();
         var player = Level.playerController!;
         Level.CurSkillEnergy = 0.4f;
-        var button = ScreenRect(Panel.btn_Skill!).center;
 
-        Click(button);
+        Assert.True(World.TryPress(Panel.btn_Skill!));
         Assert.False(Panel.btn_Skill!.interactable);
         Assert.True(player.m_IsInSkillTime);
         Assert.Equal(0.4f, Level.CurSkillEnergy);
@@ -185,14 +178,15 @@ public class UIGamePanelTests : GameFixture
 
         StepSeconds(GameData.Instance.m_SkillTime + 0.1);
         Assert.False(player.m_IsInSkillTime);
-        Click(button);
+        Assert.False(World.TryPress(Panel.btn_Skill));
         Assert.False(player.m_IsInSkillTime);
 
         // a bout later the button still stays spent
         Level.CleanGarbage();
         Panel.ClosePanel();
+        _ui.uIHomePanel.OpenPanel();
         StartBout();
-        Click(button);
+        Assert.False(World.TryPress(Panel.btn_Skill));
         Assert.False(Level.playerController!.m_IsInSkillTime);
     }
 
@@ -211,7 +205,7 @@ public class UIGamePanelTests : GameFixture
         StepSeconds(2.1);
         Assert.Equal(shown, Panel.TipHand.activeSelf);
 
-        Click(new Vector2(270, 700));
+        World.Tap(new Vector2(270, 700));
         Assert.False(Panel.TipHand.activeSelf);
     }
 

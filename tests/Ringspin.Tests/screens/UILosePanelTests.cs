@@ -146,6 +146,8 @@ public class UILosePanelTests : ResultsFixture
         Save.CurLeague = 2;
         EnterChallenge(2);
         float started = Level.m_challengeStartTime;
+        // the clock starts with the start button, before the ready and go prompts
+        float prompts = Time.realtimeSinceStartup - started;
         StepSeconds(3);
         LoseBout();
         StepSeconds(2.05);
@@ -158,8 +160,8 @@ public class UILosePanelTests : ResultsFixture
 
         StepSeconds(2);
         WinBout();
-        // about 7 s: the failed try counts
-        Assert.InRange(ChallengeController.Instance.GetData(2)!.bestTime, 7f, 7.5f);
+        // about 7 s after the prompts: the failed try counts
+        Assert.InRange(ChallengeController.Instance.GetData(2)!.bestTime - prompts, 7f, 7.5f);
         Assert.Equal(4, Save.CurLevel);
     }
 

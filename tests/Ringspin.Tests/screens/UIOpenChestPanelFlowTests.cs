@@ -79,11 +79,13 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
         Press(Chest(3));
         Assert.Equal(2, _panel.m_OpenCount);
 
-        // this time the host never answers: still granted
+        // granted before the host answers: the last chest is open while the video still plays
         StepSeconds(0.5);
         Press(_panel.btn_Ads);
+        Assert.True(Chest(1).interactable);
         StepSeconds(DeclineDelayPlus);
         Assert.False(Shown(_panel.btn_No));
+        WatchAd();
         Press(Chest(1));
         Assert.Equal(3, _panel.m_OpenCount);
         Assert.True(Shown(_panel.btn_Continue));
@@ -113,7 +115,11 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
         OpenAndWaitForShuffle();
         foreach (int slot in new[] { 1, 2, 3 })
         {
-            if (slot > 1) Press(_panel.btn_Ads);
+            if (slot > 1)
+            {
+                Press(_panel.btn_Ads);
+                SkipAd();
+            }
             Press(Chest(slot));
         }
         Assert.Equal(600, PlayerData.Instance.CurCoin);

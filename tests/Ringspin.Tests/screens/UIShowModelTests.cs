@@ -6,8 +6,7 @@ public class UIShowModelTests : GameFixture
 
     public UIShowModelTests()
     {
-        GameBoot.Boot(new HostOptions { ReviewMode = true });
-        StepSeconds(UIStartPanel.ShowSeconds + 0.1);
+        World.BootToHome();
         _ui = UIManager.Instance!;
     }
 

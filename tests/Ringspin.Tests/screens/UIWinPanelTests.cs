@@ -115,10 +115,7 @@ public class UIWinPanelTests : ResultsFixture
         Assert.Equal(7, Win.m_Mul);
         Assert.Equal(["Level-1-1|Mul-7"], Reports("ADCoinManyTimesClick"));
 
-        var overlay = DesktopHost.Current!.Overlay;
-        var skip = overlay.Find(OverlayPanelKind.RewardedVideo)!.Buttons.Single(b => b.Id == OverlayButton.Close);
-        Assert.True(overlay.Click(skip.Rect.Center.X, skip.Rect.Center.Y));
-        Step(1);
+        World.SkipRewardedVideo();
         Assert.False(Win.isMulPause);
         StepSeconds(1.05);
         Assert.Equal(6, Win.m_Mul);
