@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ringspin.Art;
 using Ringspin.Engine;
+using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringspin.Art;
 using Ringspin.Engine;
+using Ringspin.Frame;
 
 namespace Ringspin.Bench;
 

@@ -25,7 +25,7 @@ internal static class HomeSprites
     public static Sprite Pill => Get("UI/panel_Pill", () => SpriteShapes.RoundedRect(64, 64, 31));
     public static Sprite Dot => Get("UI/dot_Red", () => SpriteShapes.Circle(32, outline: 3, outlineColor: Color.white));
     public static Sprite Glow => Get("UI/glow_Soft", () => SpriteShapes.SoftDot(128));
-    public static Sprite Coin => Get(ArtRegistry.CoinSprite, () => SpriteShapes.Circle(64, HomePanelLayout.Gold, 7, Color.FromBytes(214, 128, 0)));
+    public static Sprite Coin => Get(ArtRegistry.CoinSprite, () => SpriteShapes.Circle(64, Palette.Honey, 7, Color.FromBytes(214, 128, 0)));
     public static Sprite AdMark => Get(ArtRegistry.IconPrefix + "Ad", () => Punched(SpriteShapes.RoundedBoxDistance, Color.FromBytes(255, 92, 140)));
     public static Sprite Play => Get("UI/icon_Play", () => SpriteShapes.Polygon(64, 3, rotationDeg: -90));
     public static Sprite Speed => Get(ArtRegistry.IconPrefix + "Speed", () => Shape(64, Color.FromBytes(255, 236, 110),
@@ -40,7 +40,7 @@ internal static class HomeSprites
     public static Sprite Trophy => Get("UI/trophy_StandIn", () => Shape(96, Color.white,
         (14, 92), (82, 92), (74, 52), (56, 40), (56, 22), (72, 12), (72, 4), (24, 4), (24, 12), (40, 22), (40, 40), (22, 52)));
     public static Sprite Challenge => Get(ArtRegistry.IconPrefix + "Challenge", () => SpriteShapes.Polygon(64, 6, Color.FromBytes(127, 224, 255), 5, Color.white));
-    public static Sprite Rank => Get(ArtRegistry.IconPrefix + "Rank", () => SpriteShapes.Star(64, 5, 0.45f, HomePanelLayout.Gold, 4, Color.white));
+    public static Sprite Rank => Get(ArtRegistry.IconPrefix + "Rank", () => SpriteShapes.Star(64, 5, 0.45f, Palette.Honey, 4, Color.white));
     /// <summary>The collection's face: one of the tops it holds.</summary>
     public static Sprite Skin => Get(ArtRegistry.TopIconPrefix + "4", () => SpriteShapes.Ring(64, 14, Color.FromBytes(200, 160, 255)));
     public static Sprite MoreGame => Get(ArtRegistry.IconPrefix + "MoreGame", () => SpriteShapes.Polygon(64, 4, Color.FromBytes(140, 255, 106), 4, Color.white, 45));
