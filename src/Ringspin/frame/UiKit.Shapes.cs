@@ -17,12 +17,15 @@ public static partial class UiKit
         return s;
     }
 
-    /// <summary>A white rounded-rect sprite (tinted by the image colour) made for one size, drawn whole.</summary>
+    /// <summary>
+    /// A white rounded-rect sprite (tinted by the image colour) made for one size and drawn whole: it carries
+    /// no border, so an image never slices it.
+    /// </summary>
     public static Sprite Rounded(int width, int height, float radius)
     {
         width = Math.Max(width, 4);
         height = Math.Max(height, 4);
-        return Shape($"rounded-{width}x{height}r{(int)radius}", () => SpriteShapes.RoundedRect(width, height, radius, Color.white));
+        return Shape($"rounded-{width}x{height}r{(int)radius}", () => Sprite.Create(SpriteShapes.RoundedRect(width, height, radius, Color.white).texture));
     }
 
     /// <summary>A small white rounded rect, sliced: one sprite serves cards of any size.</summary>

@@ -95,5 +95,6 @@ public sealed class UiOverlayView : IHostOverlayView
 
     /// <summary>An image at an overlay rect (top-left origin, y down) inside a parent anchored at its top-left.</summary>
     private static Image Place(Transform parent, string name, OverlayRect r, Color color) =>
-        UiKit.Image(parent, name, new Vector2(r.X + r.Width / 2, -(r.Y + r.Height / 2)), new Vector2(r.Width, r.Height), color, UiKit.Rounded((int)r.Width, (int)Math.Max(r.Height, 4), Math.Min(18f, r.Height / 3)), anchor: UiKit.TopLeft);
+        UiKit.Image(parent, name, new Vector2(r.X + r.Width / 2, -(r.Y + r.Height / 2)), new Vector2(r.Width, r.Height), color,
+            UiKit.Rounded((int)r.Width, (int)Math.Max(r.Height, 4), Math.Min(18f, r.Height / 3)), UiKit.TopLeft);
 }

@@ -6,19 +6,15 @@ namespace Ringspin.Screens;
 /// </summary>
 internal static class HomeSprites
 {
-    private static readonly Dictionary<string, Sprite> Drawn = new();
-
-    static HomeSprites() => EngineRuntime.RuntimeEnded += Drawn.Clear;
-
     public static Sprite Get(string path, Func<Sprite> draw)
     {
         if (Resources.IsRegistered(path) && Resources.Load<Sprite>(path) is { } art) return art;
-        if (!Drawn.TryGetValue(path, out var s))
+        return UiKit.Shape(path, () =>
         {
-            Drawn[path] = s = draw();
+            var s = draw();
             s.name = path;
-        }
-        return s;
+            return s;
+        });
     }
 
     public static Sprite Panel => Get("Sprites/UI/Panel", () => SpriteShapes.RoundedRect(64, 64, 20, outline: 3, outlineColor: new Color(1, 1, 1, 0.55f)));

@@ -26,7 +26,8 @@ public class RingPreview : MonoBehaviour
 
     public static RingPreview Create(Transform panel, Rect area, DrawPen pen)
     {
-        var box = UiKit.Image(panel, "RingPreview", area.center, area.size, new Color(0.06f, 0.08f, 0.2f, 0.85f), UiKit.Rounded((int)area.width, (int)area.height, 16), anchor: UiKit.LowerLeft);
+        var box = UiKit.Image(panel, "RingPreview", area.center, area.size, new Color(0.06f, 0.08f, 0.2f, 0.85f),
+            UiKit.Rounded((int)area.width, (int)area.height, 16), UiKit.LowerLeft);
         box.raycastTarget = false;
         var preview = box.gameObject.AddComponent<RingPreview>();
         preview.pen = pen;

@@ -24,7 +24,8 @@ public class SaveNotice : MonoBehaviour
         banner.anchoredPosition = new Vector2(0, -146);
         UiKit.Image(banner, "Back", Vector2.Zero, new(508, 92), new Color(0.78f, 0.12f, 0.16f, 0.94f), HomeSprites.Pill).Fitted(stretch: true).NoHit();
         notice.tmp_Title = UiKit.Label(banner, "tmp_Title", Title, new(0, 18), new(480, 40), 30, Color.white, outline: UiKit.RimWidth(30), rim: Palette.NightRim, wrap: false);
-        notice.tmp_Detail = UiKit.Label(banner, "tmp_Detail", Detail, new(0, -22), new(480, 30), 20, new Color(1f, 0.93f, 0.9f), outline: UiKit.RimWidth(20), rim: Palette.NightRim, wrap: false);
+        notice.tmp_Detail = UiKit.Label(banner, "tmp_Detail", Detail, new(0, -22), new(480, 30), 20, new Color(1f, 0.93f, 0.9f),
+            outline: UiKit.RimWidth(20), rim: Palette.NightRim, wrap: false);
         notice.obj_Banner = banner.gameObject;
         banner.gameObject.SetActive(false);
         return notice;
