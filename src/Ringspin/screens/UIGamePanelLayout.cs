@@ -89,13 +89,8 @@ public static class UIGamePanelLayout
     }
 
     /// <summary>An image placed by its centre in screen pixels (the panel fills the screen); it never takes presses.</summary>
-    private static Image Picture(Transform parent, string name, Vector2 centre, Vector2 size, Color color, Sprite? sprite)
-    {
-        var img = UiKit.Image(parent, name, centre, size, color, sprite, anchor: UiKit.LowerLeft);
-        img.raycastTarget = false;
-        img.preserveAspect = false;
-        return img;
-    }
+    private static Image Picture(Transform parent, string name, Vector2 centre, Vector2 size, Color color, Sprite? sprite) =>
+        UiKit.Image(parent, name, centre, size, color, sprite, UiKit.LowerLeft).NoHit();
 
     private static Image Bar(Transform parent, string name, Vector2 centre, Vector2 size, Color color)
     {
