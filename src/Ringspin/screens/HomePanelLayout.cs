@@ -41,7 +41,7 @@ internal static class HomePanelLayout
         p.img_LevelImg = UiKit.Image(card, "img_LevelImg", Vector2.Zero, new(172, 129), Color.white, null).Fitted().NoHit();
         p.img_LevelImg.preserveAspect = true;
 
-        p.btn_Start = UiKit.Button(root, "btn_Start", new(0, -226), new(276, 88), HomeSprites.ButtonFace("Yellow"), Color.white).Fitted();
+        p.btn_Start = UiKit.Button(root, "btn_Start", new(0, -226), new(276, 88), UiKit.Face(UiKit.Skin.Yellow), Color.white).Fitted();
         UiKit.Image(p.btn_Start.transform, "img_Play", Vector2.Zero, new(54, 54), Color.white, HomeSprites.Play).Fitted().NoHit();
 
         p.sp_Challenge = HomeSprites.Challenge;
@@ -51,7 +51,7 @@ internal static class HomePanelLayout
         p.btn_Skin = SideButton(root, "btn_Skin", 204, HomeSprites.Skin, out _);
         p.obj_RedPoint2 = UiKit.Image(p.btn_Skin.transform, "obj_RedPoint2", new(38, 38), new(26, 26), RedDot, HomeSprites.Dot).Fitted().NoHit().gameObject;
         p.Finger = UiKit.Image(p.btn_Skin.transform, "Finger", new(-6, -70), new(56, 56), Color.white, HomeSprites.Finger).Fitted().NoHit().gameObject;
-        p.btn_MoreGame = UiKit.Button(root, "btn_MoreGame", new(-218, 30), new(72, 72), HomeSprites.ButtonFace("Green"), Color.white).Fitted();
+        p.btn_MoreGame = UiKit.Button(root, "btn_MoreGame", new(-218, 30), new(72, 72), UiKit.Face(UiKit.Skin.Green), Color.white).Fitted();
         UiKit.Image(p.btn_MoreGame.transform, "img_MoreGame", Vector2.Zero, new(44, 44), Color.white, HomeSprites.MoreGame).Fitted().NoHit();
         p.obj_RedPoint1.SetActive(false);
         p.obj_RedPoint2.SetActive(false);
@@ -73,7 +73,7 @@ internal static class HomePanelLayout
     /// <summary>A round-cornered button beside the start button; its face is the icon, so the challenge button can swap it.</summary>
     private static Button SideButton(Transform root, string name, float x, Sprite icon, out Image face)
     {
-        var b = UiKit.Button(root, name, new(x, -108), new(100, 100), HomeSprites.ButtonFace("Blue"), Color.white).Fitted();
+        var b = UiKit.Button(root, name, new(x, -108), new(100, 100), UiKit.Face(UiKit.Skin.Blue), Color.white).Fitted();
         face = UiKit.Image(b.transform, "img_Face", Vector2.Zero, new(64, 64), Color.white, icon).Fitted().NoHit();
         return b;
     }

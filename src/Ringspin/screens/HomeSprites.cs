@@ -31,8 +31,6 @@ internal static class HomeSprites
         (32, 62), (60, 32), (42, 32), (42, 2), (22, 2), (22, 32), (4, 32)));
     public static Sprite TopIcon(int id) => Get(ArtRegistry.TopIconPrefix + id, () => SpriteShapes.Star(128, 8, 0.72f, Color.white, 6, Color.FromBytes(30, 40, 80)));
 
-    /// <summary>A raised button face of the art's colours ("Yellow", "Blue", "Green", "Grey", ...), or a plain rounded one.</summary>
-    public static Sprite ButtonFace(string color) => Get(ArtRegistry.ButtonPrefix + color, () => SpriteShapes.RoundedRect(64, 64, 20));
     public static Sprite Trophy => Get("UI/trophy_StandIn", () => Shape(96, Color.white,
         (14, 92), (82, 92), (74, 52), (56, 40), (56, 22), (72, 12), (72, 4), (24, 4), (24, 12), (40, 22), (40, 40), (22, 52)));
     public static Sprite Challenge => Get(ArtRegistry.IconPrefix + "Challenge", () => SpriteShapes.Polygon(64, 6, Color.FromBytes(127, 224, 255), 5, Color.white));

@@ -16,11 +16,11 @@ internal static class MenuLayout
         m.img_Coin = UiKit.Image(bar, "img_Coin", new(-234, 0), new(50, 50), Color.white, HomeSprites.Coin).Fitted().NoHit();
         m.tmp_Coin = UiKit.Label(bar, "tmp_Coin", "0", new(-136, 0), new(100, 44), 30, Palette.Honey, TextAnchor.MiddleLeft, outline: UiKit.RimWidth(30), rim: Palette.NightRim, wrap: false);
 
-        m.obj_Level = UiKit.Image(bar, "obj_Level", new(40, 0), new(210, 58), Color.white, HomeSprites.ButtonFace("Blue")).Fitted().NoHit().gameObject;
+        m.obj_Level = UiKit.Image(bar, "obj_Level", new(40, 0), new(210, 58), Color.white, UiKit.Face(UiKit.Skin.Blue)).Fitted().NoHit().gameObject;
         m.tmp_League = UiKit.Label(m.obj_Level.transform, "tmp_League", UIMenu.LeagueLabel + "1", Vector2.Zero, new(200, 50), 30, Color.white,
             outline: UiKit.RimWidth(30), rim: Palette.NightRim, wrap: false);
 
-        m.btn_Setting = UiKit.Button(bar, "btn_Setting", new(222, 0), new(66, 66), HomeSprites.ButtonFace("Grey"), Color.white).Fitted();
+        m.btn_Setting = UiKit.Button(bar, "btn_Setting", new(222, 0), new(66, 66), UiKit.Face(UiKit.Skin.Grey), Color.white).Fitted();
         UiKit.Image(m.btn_Setting.transform, "img_Setting", Vector2.Zero, new(44, 44), Color.white, HomeSprites.Setting).Fitted().NoHit();
     }
 }

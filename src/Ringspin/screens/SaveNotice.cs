@@ -19,9 +19,7 @@ public class SaveNotice : MonoBehaviour
     {
         var root = UiKit.Fill(canvas, "SaveNotice");
         var notice = root.gameObject.AddComponent<SaveNotice>();
-        var banner = UiKit.Rect(root, "obj_Banner", Vector2.Zero, new(508, 92));
-        banner.anchorMin = banner.anchorMax = new Vector2(0.5f, 1);
-        banner.anchoredPosition = new Vector2(0, -146);
+        var banner = UiKit.Rect(root, "obj_Banner", new(0, -146), new(508, 92), UiKit.Top);
         UiKit.Image(banner, "Back", Vector2.Zero, new(508, 92), new Color(0.78f, 0.12f, 0.16f, 0.94f), HomeSprites.Pill).Fitted(stretch: true).NoHit();
         notice.tmp_Title = UiKit.Label(banner, "tmp_Title", Title, new(0, 18), new(480, 40), 30, Color.white, outline: UiKit.RimWidth(30), rim: Palette.NightRim, wrap: false);
         notice.tmp_Detail = UiKit.Label(banner, "tmp_Detail", Detail, new(0, -22), new(480, 30), 20, new Color(1f, 0.93f, 0.9f),

@@ -129,8 +129,7 @@ public static class UIGamePanelLayout
         p.img_Finish.gameObject.SetActive(false);
         UiKit.Label(root, "SkillLabel", "技能", new Vector2(barCentre.X - barSize.X / 2 - 30, y), new Vector2(52, 40), 24, Color.white, outline: 2f, anchor: UiKit.LowerLeft);
 
-        var face = UiKit.Image(root, "btn_Skill", buttonCentre, new Vector2(SkillButtonSize), Color.white,
-            Resources.Load<Sprite>(ArtRegistry.ButtonPrefix + "Yellow") ?? UiKit.Rounded((int)SkillButtonSize, (int)SkillButtonSize, 28), UiKit.LowerLeft);
+        var face = UiKit.Image(root, "btn_Skill", buttonCentre, new Vector2(SkillButtonSize), Color.white, UiKit.Face(UiKit.Skin.Yellow), UiKit.LowerLeft);
         // the face scaled whole: its corners are wider than this small button, so slicing would crowd them
         face.type = Image.Type.Simple;
         var btn = face.gameObject.AddComponent<Button>();
