@@ -45,16 +45,11 @@ public static class Palette
     /// <summary>Page colours of the top collection: normal, secret, premium.</summary>
     public static readonly Color[] Quality = { Hex("#4FC3F7"), Hex("#B388FF"), Hex("#FFD54F") };
 
-    // the raised button faces' own colours; a button asked for in one of these wears that face
-    public static readonly Color Green = new(0.2f, 0.74f, 0.35f);
-    public static readonly Color Orange = new(1f, 0.6f, 0.15f);
-    public static readonly Color Purple = new(0.58f, 0.36f, 0.95f);
-    public static readonly Color Blue = new(0.25f, 0.55f, 0.95f);
-    public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
+    // the collection, challenge and chest screens' titles, selection frame and quiet captions
     public static readonly Color Yellow = new(1f, 0.83f, 0.2f);
-    public static readonly Color Red = new(0.92f, 0.26f, 0.26f);
+    public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
 
-    // the loading screen and the battle's marks
+    // the loading screen, the battle's marks and the host's buttons
     public static readonly Color Amber = Hex("#FFB400");
     public static readonly Color Emerald = Hex("#2ECC71");
     public static readonly Color Azure = Hex("#3FA9F5");

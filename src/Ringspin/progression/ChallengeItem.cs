@@ -20,7 +20,7 @@ public partial class ChallengeItem : MonoBehaviour
     public ChallengeConfig_DefaultConfig m_challengeConfig = new();
 
     public static readonly Color RewardWaiting = new(1f, 0.8f, 0.15f);
-    public static readonly Color RewardOff = new(0.62f, 0.64f, 0.7f);
+    public static readonly Color RewardOff = Palette.Grey;
 
     protected override void Awake()
     {
