@@ -87,15 +87,9 @@ public partial class UIOpenChestPanel
             chest.transform.localScale = new Vector3(ChestScale);
             chests[i] = chest;
         }
-        var camGo = new GameObject("ChestCamera", stage.transform);
-        camGo.layer = LayerMask.Preview;
-        camGo.transform.localPosition = CameraOffset;
-        camGo.transform.LookAt(StageOrigin + new Vector3(0, 0.2f, 0));
-        var camera = camGo.AddComponent<Camera>();
-        camera.renderOverUI = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << LayerMask.Preview;
-        camera.fieldOfView = 52;
+        var camera = UiKit.PreviewCamera(stage.transform, "ChestCamera", 52);
+        camera.transform.localPosition = CameraOffset;
+        camera.transform.LookAt(StageOrigin + new Vector3(0, 0.2f, 0));
         return (stage, chests, camera);
     }
 

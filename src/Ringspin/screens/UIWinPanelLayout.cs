@@ -114,15 +114,9 @@ internal static class UIWinPanelLayout
         topRoot.transform.localScale = new Vector3(0.8f);
         reward.TopRoot = topRoot.transform;
 
-        var camGo = new GameObject("PrizeCamera", stage.transform);
-        camGo.layer = LayerMask.Preview;
-        camGo.transform.localPosition = new Vector3(0, 2.4f, -6.2f);
-        camGo.transform.LookAt(PrizeStageOrigin + new Vector3(0, 0.3f, 0));
-        var camera = camGo.AddComponent<Camera>();
-        camera.renderOverUI = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << LayerMask.Preview;
-        camera.fieldOfView = 40;
+        var camera = UiKit.PreviewCamera(stage.transform, "PrizeCamera", 40);
+        camera.transform.localPosition = new Vector3(0, 2.4f, -6.2f);
+        camera.transform.LookAt(PrizeStageOrigin + new Vector3(0, 0.3f, 0));
         // the prize view's square in the middle of the screen: 360 x 360 logical pixels around its centre
         camera.rect = new Rect((270 - 180) / 540f, (480 + 10 - 180) / 960f, 360 / 540f, 360 / 960f);
 
