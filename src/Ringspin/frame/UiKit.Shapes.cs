@@ -3,16 +3,12 @@ namespace Ringspin.Frame;
 public static partial class UiKit
 {
     private static readonly Dictionary<string, Sprite> s_shapes = new();
-    private static bool s_hooked;
+
+    static UiKit() => EngineRuntime.RuntimeEnded += s_shapes.Clear;
 
     /// <summary>A shared sprite made once per runtime (a new runtime makes its own).</summary>
     public static Sprite Shape(string key, Func<Sprite> make)
     {
-        if (!s_hooked)
-        {
-            s_hooked = true;
-            EngineRuntime.RuntimeEnded += () => { s_shapes.Clear(); s_hooked = false; };
-        }
         if (!s_shapes.TryGetValue(key, out var s)) s_shapes[key] = s = make();
         return s;
     }
