@@ -23,12 +23,4 @@ public static class ScreenBuilder
         ui.uISettingPanel = UISettingPanel.Create(canvas);
         ui.UIShowModel = UIShowModel.Create(canvas);
     }
-
-    /// <summary>A hidden panel object with its behaviour; panels are opened by their own code.</summary>
-    public static T Panel<T>(Transform canvas, string name) where T : BasePanel, new()
-    {
-        var go = new GameObject(name, canvas);
-        go.SetActive(false);
-        return go.AddComponent<T>();
-    }
 }

@@ -20,7 +20,7 @@ public partial class ChallengeItem : MonoBehaviour
     public ChallengeConfig_DefaultConfig m_challengeConfig = new();
 
     public static readonly Color RewardWaiting = new(1f, 0.8f, 0.15f);
-    public static readonly Color RewardOff = new(0.62f, 0.64f, 0.7f);
+    public static readonly Color RewardOff = Palette.Grey;
 
     protected override void Awake()
     {
@@ -54,14 +54,14 @@ public partial class ChallengeItem : MonoBehaviour
         {
             SetText(tmp_WorldBestTime, ChallengeController.FormatTime(best));
             bool taken = PlayerData.Instance.playerData.WorldBestRewardDict.ContainsKey(m_ChallengeID);
-            ProgressionUi.SetInteractable(btn_WorldBestTimeReward, !taken);
+            UiKit.SetInteractable(btn_WorldBestTimeReward, !taken);
             SetText(tmp_WorldBestTimeReward, taken ? "已领取" : "领取");
             if (rewardImage is not null) rewardImage.color = taken ? RewardOff : RewardWaiting;
         }
         else
         {
             SetText(tmp_WorldBestTime, ChallengeController.FormatTime(c.worldBestTime));
-            ProgressionUi.SetInteractable(btn_WorldBestTimeReward, false);
+            UiKit.SetInteractable(btn_WorldBestTimeReward, false);
             SetText(tmp_WorldBestTimeReward, "领取");
             if (rewardImage is not null) rewardImage.color = RewardOff;
         }
@@ -88,17 +88,17 @@ public partial class ChallengeItem : MonoBehaviour
 
     public void UpdateUIByState()
     {
-        ProgressionUi.Show(btn_Unlock, false);
-        ProgressionUi.Show(btn_Play, false);
-        ProgressionUi.Show(btn_Ads, false);
+        UiKit.Show(btn_Unlock, false);
+        UiKit.Show(btn_Play, false);
+        UiKit.Show(btn_Ads, false);
         var d = Data;
         if (!d.isOpen) return;
         obj_Tips.SetActiveEx(false);
         obj_Mask.SetActiveEx(false);
         if (!d.isUnlock)
         {
-            ProgressionUi.Show(btn_Unlock, true);
-            ProgressionUi.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= m_challengeConfig.unlockCoinNum);
+            UiKit.Show(btn_Unlock, true);
+            UiKit.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= m_challengeConfig.unlockCoinNum);
             return;
         }
         obj_BestTime.SetActiveEx(true);
@@ -107,11 +107,11 @@ public partial class ChallengeItem : MonoBehaviour
         obj_imgLock.SetActiveEx(false);
         if (!d.isFinish)
         {
-            ProgressionUi.Show(btn_Play, true);
+            UiKit.Show(btn_Play, true);
             SetText(tmp_BestTime, "-");
             return;
         }
-        ProgressionUi.Show(d.oneMoreTime ? btn_Play : btn_Ads, true);
+        UiKit.Show(d.oneMoreTime ? btn_Play : btn_Ads, true);
     }
 
     public void BtnOnClick_Unlock()
@@ -177,7 +177,7 @@ public partial class ChallengeItem : MonoBehaviour
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ChallengeTimeReward, new EventHelperData { tempChallengeID = m_ChallengeID });
         var from = obj_WorldBestTime is not null ? obj_WorldBestTime.transform : transform;
         Scheduler.Once(RewardFlightDelay, () => UIManager.Menu?.StartCoinAnim(from, null), gameObject);
-        ProgressionUi.SetInteractable(btn_WorldBestTimeReward, false);
+        UiKit.SetInteractable(btn_WorldBestTimeReward, false);
         SetText(tmp_WorldBestTimeReward, "已领取");
         if (btn_WorldBestTimeReward?.targetGraphic is { } g) g.color = Color.white;
         dict.TryAdd(m_ChallengeID, m_ChallengeID);

@@ -26,11 +26,11 @@ public partial class RankSlider
     /// <summary>Makes a bracket under <paramref name="parent"/>, centred on <paramref name="pos"/>.</summary>
     public static RankSlider Create(Transform parent, Vector2 pos)
     {
-        var root = ProgressionUi.Rect("RankSlider", parent, pos, new Vector2(Width, Height));
-        var card = ProgressionUi.Card("Card", root, Vector2.Zero, new Vector2(Width + 20, Height + 10), new Color(0.16f, 0.2f, 0.42f, 0.85f));
+        var root = UiKit.Rect(parent, "RankSlider", pos, new Vector2(Width, Height));
+        var card = UiKit.Image(root, "Card", Vector2.Zero, new Vector2(Width + 20, Height + 10), new Color(0.16f, 0.2f, 0.42f, 0.85f), UiKit.RoundedCard);
         card.raycastTarget = false;
-        var track = ProgressionUi.Rect("Track", root, Vector2.Zero, new Vector2(Width, Height));
-        var lines = ProgressionUi.Rect("Lines", root, Vector2.Zero, new Vector2(Width, Height));
+        var track = UiKit.Rect(root, "Track", Vector2.Zero, new Vector2(Width, Height));
+        var lines = UiKit.Rect(root, "Lines", Vector2.Zero, new Vector2(Width, Height));
 
         Image H(string name, float x0, float x1, float y)
         {
@@ -67,10 +67,10 @@ public partial class RankSlider
         s.img_Rank2_2 = H("img_Rank2_2", XJ2, XJ3, SemiMid(2));
         s.img_Rank2_1_1 = V("img_Rank2_1_1", XJ3, SemiMid(1), SemiMid(2));
         s.img_Rank1 = H("img_Rank1", XJ3, XEnd, 0);
-        var crown = ProgressionUi.Image("Crown", root, new Vector2(XEnd + 22, 0), new Vector2(48, 48), LineColor, ProgressionUi.StarSprite);
+        var crown = UiKit.Image(root, "Crown", new Vector2(XEnd + 22, 0), new Vector2(48, 48), LineColor, TopArt.Star);
         crown.raycastTarget = false;
 
-        var icons = ProgressionUi.Rect("Icons", root, Vector2.Zero, new Vector2(Width, Height));
+        var icons = UiKit.Rect(root, "Icons", Vector2.Zero, new Vector2(Width, Height));
         for (int k = 1; k <= 8; k++)
         {
             var list = s.PosList(k);
@@ -81,24 +81,24 @@ public partial class RankSlider
                 new Vector2(X0, y), new Vector2(XJ1, y), new Vector2(XJ1, PairMid(pair)), new Vector2(XJ2, PairMid(pair)),
                 new Vector2(XJ2, SemiMid(semi)), new Vector2(XJ3, SemiMid(semi)), new Vector2(XJ3, 0),
             };
-            for (int i = 0; i < points.Length; i++) list.Add(ProgressionUi.Rect($"Icon{k}Pos{i}", icons, points[i], Vector2.Zero));
+            for (int i = 0; i < points.Length; i++) list.Add(UiKit.Rect(icons, $"Icon{k}Pos{i}", points[i], Vector2.Zero));
 
             // every icon starts parked off the bracket to the left; that is where the losers go back to
             var at = new Vector2(ParkX, y);
             if (k == 1)
             {
-                var raw = ProgressionUi.Rect("img_Icon1", icons, at, new Vector2(IconSize + 10)).gameObject.AddComponent<RawImage>();
-                raw.texture = ProgressionUi.Dot.texture;
+                var raw = UiKit.Rect(icons, "img_Icon1", at, new Vector2(IconSize + 10)).gameObject.AddComponent<RawImage>();
+                raw.texture = UiKit.Dot.texture;
                 raw.color = EntrantColors[0];
                 raw.raycastTarget = false;
                 s.img_Icon1 = raw;
-                var ring = ProgressionUi.Image("Ring", raw.transform, Vector2.Zero, new Vector2(IconSize + 10), Color.white, ProgressionUi.RingSprite);
+                var ring = UiKit.Image(raw.transform, "Ring", Vector2.Zero, new Vector2(IconSize + 10), Color.white, UiKit.RingShape);
                 ring.raycastTarget = false;
                 s.img_PlayerTop = Picture(raw.transform, IconSize + 2);
             }
             else
             {
-                var icon = ProgressionUi.Image("img_Icon" + k, icons, at, new Vector2(IconSize), EntrantColors[k - 1], ProgressionUi.Dot);
+                var icon = UiKit.Image(icons, "img_Icon" + k, at, new Vector2(IconSize), EntrantColors[k - 1], UiKit.Dot);
                 icon.raycastTarget = false;
                 Picture(icon.transform, IconSize - 4).sprite = TopArt.Top((k + 2) % 9);
                 s.SetIcon(k, icon);
@@ -132,7 +132,7 @@ public partial class RankSlider
 
     private static Image Picture(Transform icon, float size)
     {
-        var pic = ProgressionUi.Image("Top", icon, Vector2.Zero, new Vector2(size), Color.white);
+        var pic = UiKit.Image(icon, "Top", Vector2.Zero, new Vector2(size), Color.white);
         pic.preserveAspect = true;
         pic.raycastTarget = false;
         return pic;
@@ -140,7 +140,7 @@ public partial class RankSlider
 
     private static Image Segment(Transform parent, string name, Vector2 pos, Vector2 size, Color color)
     {
-        var img = ProgressionUi.Image(name, parent, pos, size, color);
+        var img = UiKit.Image(parent, name, pos, size, color);
         img.type = Image.Type.Filled;
         img.raycastTarget = false;
         return img;

@@ -14,7 +14,13 @@ public static class TopArt
         new(1f, 0.84f, 0.31f),    // premium: gold
     };
 
-    public static Sprite Coin => GameData.Instance.sp_Coin.Value ?? ProgressionUi.CoinSprite;
+    public static Sprite Coin => GameData.Instance.sp_Coin.Value ?? CoinShape;
+
+    /// <summary>The coin drawn as a shape, for content without a coin picture.</summary>
+    private static Sprite CoinShape => UiKit.Shape("coin", () => SpriteShapes.Circle(64, new Color(1f, 0.8f, 0.18f), 6, new Color(0.8f, 0.5f, 0.05f)));
+
+    /// <summary>The rank bar's crown.</summary>
+    public static Sprite Star => UiKit.Shape("star", () => SpriteShapes.Star(64, 5, 0.45f, null, 3, new Color(0.75f, 0.45f, 0.05f)));
 
     /// <summary>The page's quality colour from the tuning record, or the built-in one when it has none.</summary>
     public static Color QualityColor(int page)
@@ -28,14 +34,14 @@ public static class TopArt
     {
         if (id < 0 || id >= GamePaths.TopCount) return null;
         var list = GameData.Instance.sp_Top;
-        return (id < list.Count ? list[id] : null) ?? ProgressionUi.Shape("top" + id, () => SpriteShapes.Circle(64, PageColors[id / 9], 5, Color.white));
+        return (id < list.Count ? list[id] : null) ?? UiKit.Shape("top" + id, () => SpriteShapes.Circle(64, PageColors[id / 9], 5, Color.white));
     }
 
     public static Sprite PageBackground(int page)
     {
         int i = Math.Clamp(page, 1, 3) - 1;
         var list = GameData.Instance.sp_BgList;
-        return (i < list.Count ? list[i] : null) ?? ProgressionUi.Shape("page-bg" + i, () => SpriteShapes.RoundedRect(64, 64, 18, PageColors[i]));
+        return (i < list.Count ? list[i] : null) ?? UiKit.Shape("page-bg" + i, () => SpriteShapes.RoundedRect(64, 64, 18, PageColors[i]));
     }
 
     /// <summary>The frame a locked cell wears, in the page's colour.</summary>
@@ -43,13 +49,13 @@ public static class TopArt
     {
         int i = Math.Clamp(page, 1, 3) - 1;
         var list = GameData.Instance.sp_MaskList;
-        return (i < list.Count ? list[i] : null) ?? ProgressionUi.Shape("mask" + i, () => SpriteShapes.RoundedRect(64, 64, 18, null, 6, PageColors[i]));
+        return (i < list.Count ? list[i] : null) ?? UiKit.Shape("mask" + i, () => SpriteShapes.RoundedRect(64, 64, 18, null, 6, PageColors[i]));
     }
 
     public static Sprite Icon(string name) =>
         Resources.Exists<Sprite>(GamePaths.Icon(name)) && Resources.Load<Sprite>(GamePaths.Icon(name)) is { } s
             ? s
-            : ProgressionUi.Shape("icon-" + name, () => SpriteShapes.Circle(48, Color.white));
+            : UiKit.Shape("icon-" + name, () => SpriteShapes.Circle(48, Color.white));
 
     public static Sprite Lock => Icon("Lock");
 }

@@ -19,13 +19,13 @@ public class TopCell : MonoBehaviour
     /// <summary>A cell: the selection frame peeking out behind the card, the picture, and the lock mask over it.</summary>
     public static TopCell Create(Transform parent, string name, Vector2 pos, float size)
     {
-        var root = ProgressionUi.Image(name, parent, pos, new Vector2(size), Color.clear);
-        var select = ProgressionUi.Image("img_Select", root.transform, Vector2.Zero, new Vector2(size + 14), ProgressionUi.Yellow, ProgressionUi.Rounded);
-        var bg = ProgressionUi.Card("img_Bg", root.transform, Vector2.Zero, new Vector2(size), Color.white);
-        var top = ProgressionUi.Image("img_Top", root.transform, new Vector2(0, 2), new Vector2(size * 0.8f), Color.white);
+        var root = UiKit.Image(parent, name, pos, new Vector2(size), Color.clear);
+        var select = UiKit.Image(root.transform, "img_Select", Vector2.Zero, new Vector2(size + 14), Palette.Yellow, UiKit.RoundedCard);
+        var bg = UiKit.Image(root.transform, "img_Bg", Vector2.Zero, new Vector2(size), Color.white, UiKit.RoundedCard);
+        var top = UiKit.Image(root.transform, "img_Top", new Vector2(0, 2), new Vector2(size * 0.8f), Color.white);
         top.preserveAspect = true;
-        var mask = ProgressionUi.Image("img_Mask", root.transform, Vector2.Zero, new Vector2(size), Color.white);
-        var padlock = ProgressionUi.Image("Lock", mask.transform, new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, TopArt.Lock);
+        var mask = UiKit.Image(root.transform, "img_Mask", Vector2.Zero, new Vector2(size), Color.white);
+        var padlock = UiKit.Image(mask.transform, "Lock", new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, TopArt.Lock);
         padlock.preserveAspect = true;
         foreach (var g in new Graphic[] { select, bg, top, mask, padlock }) g.raycastTarget = false;
         var cell = root.gameObject.AddComponent<TopCell>();
@@ -47,22 +47,22 @@ public class TopCell : MonoBehaviour
         if (img_Top is not null) img_Top.sprite = TopArt.Top(topId);
         if (SkinController.Instance.CheckSkinIsGet(topId))
         {
-            ProgressionUi.Show(img_Mask, false);
-            ProgressionUi.Show(img_Select, topId == PlayerData.Instance.CurTopId);
+            UiKit.Show(img_Mask, false);
+            UiKit.Show(img_Select, topId == PlayerData.Instance.CurTopId);
             Tint(Color.white);
         }
         else
         {
             // a locked top shows its mask (the lock) over the grey picture
-            ProgressionUi.Show(img_Mask, true);
-            ProgressionUi.Show(img_Select, false);
+            UiKit.Show(img_Mask, true);
+            UiKit.Show(img_Select, false);
             Tint(_lockColor);
         }
     }
 
-    public void ShowSelect() => ProgressionUi.Show(img_Select, true);
+    public void ShowSelect() => UiKit.Show(img_Select, true);
 
-    public void HideSelect() => ProgressionUi.Show(img_Select, false);
+    public void HideSelect() => UiKit.Show(img_Select, false);
 
     public bool IsSelectShown => img_Select && img_Select.gameObject.activeSelf;
 

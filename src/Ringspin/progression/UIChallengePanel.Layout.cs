@@ -8,14 +8,15 @@ public partial class UIChallengePanel
     {
         if (!Resources.IsRegistered(ChallengeItem.TemplatePath)) Resources.Register(ChallengeItem.TemplatePath, ChallengeItem.BuildTemplate);
 
-        var root = ProgressionUi.PanelRoot(canvas, "UIChallengePanel");
-        ProgressionUi.FillImage("Backdrop", root, ProgressionUi.Backdrop);
-        ProgressionUi.Label("Title", root, new Vector2(0, 336), new Vector2(360, 64), "挑战赛", 44, ProgressionUi.Yellow, TextAnchor.MiddleCenter, 3f);
-        var close = ProgressionUi.IconButton("btn_Close", root, new Vector2(218, 336), 70, ProgressionUi.Red, "Close");
+        var panel = UiKit.Panel<UIChallengePanel>(canvas, "UIChallengePanel");
+        var root = (RectTransform)panel.transform;
+        UiKit.Backdrop(root, "Backdrop", Palette.Backdrop);
+        UiKit.Label(root, "Title", "挑战赛", new Vector2(0, 336), new Vector2(360, 64), 44, Palette.Yellow, TextAnchor.MiddleCenter, 3f);
+        var close = UiKit.IconButton(root, "btn_Close", new Vector2(218, 336), 70, UiKit.Skin.Red, TopArt.Icon("Close"));
 
-        var view = ProgressionUi.Image("Viewport", root, new Vector2(0, -84), new Vector2(524, 752), new Color(1, 1, 1, 0.06f), ProgressionUi.Rounded);
+        var view = UiKit.Image(root, "Viewport", new Vector2(0, -84), new Vector2(524, 752), new Color(1, 1, 1, 0.06f), UiKit.RoundedCard);
         view.gameObject.AddComponent<RectMask2D>();
-        var content = ProgressionUi.Rect("Content", view.transform, Vector2.Zero, new Vector2(500, 0));
+        var content = UiKit.Rect(view.transform, "Content", Vector2.Zero, new Vector2(500, 0));
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.Zero;
@@ -23,7 +24,6 @@ public partial class UIChallengePanel
         scroll.content = content;
         scroll.horizontal = false;
 
-        var panel = root.gameObject.AddComponent<UIChallengePanel>();
         panel.btn_Close = close;
         panel.rectTrans_Content = content;
         return panel;

@@ -9,24 +9,25 @@ public partial class UIGetSkinPanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIGetSkinPanel Create(Transform canvas)
     {
-        var root = ProgressionUi.PanelRoot(canvas, "UIGetSkinPanel");
-        ProgressionUi.FillImage("Backdrop", root, ProgressionUi.Backdrop);
-        ProgressionUi.Label("Title", root, new Vector2(0, 330), new Vector2(480, 70), "发现新陀螺!", 48, ProgressionUi.Yellow, TextAnchor.MiddleCenter, 3f);
-        var glow = ProgressionUi.Image("Glow", root, new Vector2(0, 90), new Vector2(420, 420), new Color(0.7f, 0.53f, 1f, 0.45f), ProgressionUi.Glow);
+        var panel = UiKit.Panel<UIGetSkinPanel>(canvas, "UIGetSkinPanel");
+        var root = (RectTransform)panel.transform;
+        UiKit.Backdrop(root, "Backdrop", Palette.Backdrop);
+        UiKit.Label(root, "Title", "发现新陀螺!", new Vector2(0, 330), new Vector2(480, 70), 48, Palette.Yellow, TextAnchor.MiddleCenter, 3f);
+        var glow = UiKit.Image(root, "Glow", new Vector2(0, 90), new Vector2(420, 420), new Color(0.7f, 0.53f, 1f, 0.45f), UiKit.FirmGlow);
         glow.raycastTarget = false;
-        var top = ProgressionUi.Image("img_Top", root, new Vector2(0, 90), new Vector2(280, 280), Color.white);
+        var top = UiKit.Image(root, "img_Top", new Vector2(0, 90), new Vector2(280, 280), Color.white);
         top.preserveAspect = true;
         top.raycastTarget = false;
         // the showcase turns the won top's model here, in place of the picture
-        ProgressionUi.Rect(UIShowModel.Top3AreaName, root, new Vector2(0, 96), new Vector2(300, 300));
-        var name = ProgressionUi.Label("tmp_Name", root, new Vector2(0, -92), new Vector2(480, 50), "", 32, Color.white, TextAnchor.MiddleCenter, 2f);
+        UiKit.Rect(root, UIShowModel.Top3AreaName, new Vector2(0, 96), new Vector2(300, 300));
+        var name = UiKit.Label(root, "tmp_Name", "", new Vector2(0, -92), new Vector2(480, 50), 32, Color.white, TextAnchor.MiddleCenter, 2f);
 
-        var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(0, -204), new Vector2(360, 100), ProgressionUi.Purple, "");
-        ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-124, 0), 42);
-        ProgressionUi.Label("Text", ads.transform, new Vector2(30, 0), new Vector2(260, 50), "免费领取", 40, Color.white, TextAnchor.MiddleCenter, 2f);
-        var no = ProgressionUi.Button("btn_No", root, new Vector2(0, -300), new Vector2(200, 64), ProgressionUi.Grey, "放弃", 28);
+        var ads = UiKit.Button(root, "btn_Ads", new Vector2(0, -204), new Vector2(360, 100), UiKit.Face(UiKit.Skin.Purple), Color.white);
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-124, 0), new(42 * 1.3f, 42), TopArt.Icon("Ad"));
+        UiKit.Label(ads.transform, "Text", "免费领取", new Vector2(30, 0), new Vector2(260, 50), 40, Color.white, TextAnchor.MiddleCenter, 2f);
+        var no = UiKit.Button(root, "btn_No", new Vector2(0, -300), new Vector2(200, 64), UiKit.Face(UiKit.Skin.Grey), Color.white);
+        UiKit.Label(no.transform, "Text", "放弃", new(0, 3), new(184, 60), 28, Color.white, outline: 1.5f);
 
-        var panel = root.gameObject.AddComponent<UIGetSkinPanel>();
         panel.btn_Ads = ads;
         panel.btn_No = no;
         panel.img_Top = top;

@@ -22,10 +22,10 @@ public partial class UIGetSkinPanel : BasePanel
     public override void OnShowPanel()
     {
         base.OnShowPanel();
-        ProgressionUi.Show(btn_Ads, true);
-        ProgressionUi.Show(btn_No, false);
+        UiKit.Show(btn_Ads, true);
+        UiKit.Show(btn_No, false);
         _showNo?.Cancel();
-        _showNo = Scheduler.Once(DeclineDelay, () => ProgressionUi.Show(btn_No, true), gameObject);
+        _showNo = Scheduler.Once(DeclineDelay, () => UiKit.Show(btn_No, true), gameObject);
         UpdateImage();
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADUnlockTopShow, TopData());
     }

@@ -103,21 +103,21 @@ public partial class UISkinPanel : BasePanel
 
     public void UpdateBtn()
     {
-        ProgressionUi.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= SkinController.RouletteCost);
+        UiKit.SetInteractable(btn_Unlock, PlayerData.Instance.CurCoin >= SkinController.RouletteCost);
         switch (m_PageIndex)
         {
             case 1:
-                ProgressionUi.Show(tip, false);
-                ProgressionUi.Show(btn_AdGet, false);
-                ProgressionUi.Show(btn_Ads, true);
-                ProgressionUi.Show(btn_Unlock, true);
+                UiKit.Show(tip, false);
+                UiKit.Show(btn_AdGet, false);
+                UiKit.Show(btn_Ads, true);
+                UiKit.Show(btn_Unlock, true);
                 SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADCoinShow, new EventHelperData());
                 break;
             case 2:
-                ProgressionUi.Show(tip, false);
-                ProgressionUi.Show(btn_AdGet, true);
-                ProgressionUi.Show(btn_Ads, false);
-                ProgressionUi.Show(btn_Unlock, false);
+                UiKit.Show(tip, false);
+                UiKit.Show(btn_AdGet, true);
+                UiKit.Show(btn_Ads, false);
+                UiKit.Show(btn_Unlock, false);
                 break;
             case 3:
                 if (tip is not null)
@@ -125,14 +125,14 @@ public partial class UISkinPanel : BasePanel
                     tip.color = Pink;
                     tip.text = "通过挑战赛获得";
                 }
-                ProgressionUi.Show(tip, true);
-                ProgressionUi.Show(btn_AdGet, false);
-                ProgressionUi.Show(btn_Ads, false);
-                ProgressionUi.Show(btn_Unlock, false);
+                UiKit.Show(tip, true);
+                UiKit.Show(btn_AdGet, false);
+                UiKit.Show(btn_Ads, false);
+                UiKit.Show(btn_Unlock, false);
                 break;
         }
-        ProgressionUi.Show(btn_Preview, m_PageIndex != 1);
-        ProgressionUi.Show(btn_Next, m_PageIndex != 3);
+        UiKit.Show(btn_Preview, m_PageIndex != 1);
+        UiKit.Show(btn_Next, m_PageIndex != 3);
     }
 
     /// <summary>The final say on the page's offers, also asked by the home screen for its red dot.</summary>
@@ -141,16 +141,16 @@ public partial class UISkinPanel : BasePanel
         var save = PlayerData.Instance;
         if (m_PageIndex == 1)
         {
-            ProgressionUi.Show(btn_Ads, false);
-            ProgressionUi.Show(btn_Unlock, false);
+            UiKit.Show(btn_Ads, false);
+            UiKit.Show(btn_Unlock, false);
             var redPoint = UIManager.Home is var home && home ? home.obj_RedPoint2 : null;
             redPoint.SetActiveEx(false);
             int normalCount = save.playerData.SkinDict.Count / 3;
             for (int id = 0; id < normalCount; id++)
             {
                 if (SkinController.Instance.CheckSkinIsGet(id)) continue;
-                ProgressionUi.Show(btn_Ads, true);
-                ProgressionUi.Show(btn_Unlock, true);
+                UiKit.Show(btn_Ads, true);
+                UiKit.Show(btn_Unlock, true);
                 redPoint.SetActiveEx(save.CurCoin >= SkinController.RouletteCost);
                 break;
             }
@@ -164,14 +164,14 @@ public partial class UISkinPanel : BasePanel
                     tip.text = "通关后通过观看广告获得";
                     tip.color = Color.white;
                 }
-                ProgressionUi.Show(tip, true);
-                ProgressionUi.Show(btn_AdGet, false);
+                UiKit.Show(tip, true);
+                UiKit.Show(btn_AdGet, false);
             }
             else
             {
-                ProgressionUi.Show(btn_AdGet, true);
+                UiKit.Show(btn_AdGet, true);
             }
-            if (save.AvailableDict.Count == 9) ProgressionUi.Show(tip, false);
+            if (save.AvailableDict.Count == 9) UiKit.Show(tip, false);
         }
     }
 

@@ -11,13 +11,12 @@ public class ChallengeClock : MonoBehaviour
 
     public static ChallengeClock Create(Transform panel)
     {
-        var holder = UiKit.Node(panel, "ChallengeClock", new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(200, 46));
+        var holder = UiKit.Rect(panel, "ChallengeClock", new Vector2(0, -112), new Vector2(200, 46), new Vector2(0.5f, 1));
         var clock = holder.gameObject.AddComponent<ChallengeClock>();
-        var pill = UiKit.Image(holder, "Pill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 46),
-            new Color(0.05f, 0.07f, 0.18f, 0.72f), UiKit.Rounded(200, 46, 23));
+        var pill = UiKit.Image(holder, "Pill", Vector2.Zero, new Vector2(200, 46), new Color(0.05f, 0.07f, 0.18f, 0.72f), UiKit.Rounded(200, 46, 23));
         pill.raycastTarget = false;
         clock.obj_Pill = pill.gameObject;
-        clock.tmp_Time = UiKit.Label(pill.transform, "tmp_Time", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 40), 26, Color.white, outline: true);
+        clock.tmp_Time = UiKit.Label(pill.transform, "tmp_Time", "", Vector2.Zero, new Vector2(190, 40), 26, Color.white, outline: 2f);
         pill.gameObject.SetActive(false);
         return clock;
     }

@@ -7,9 +7,9 @@ public class ChallengeTimeLine : MonoBehaviour
 
     public static ChallengeTimeLine Create(Transform normalView)
     {
-        var holder = UiKit.Node(normalView, "ChallengeTime", new Vector2(0.5f, 0.5f), new Vector2(0, 226), new Vector2(470, 44));
+        var holder = UiKit.Rect(normalView, "ChallengeTime", new Vector2(0, 226), new Vector2(470, 44));
         var line = holder.gameObject.AddComponent<ChallengeTimeLine>();
-        line.tmp_Line = UiKit.Label(holder, "tmp_Line", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 44), 28, Color.white, outline: true);
+        line.tmp_Line = UiKit.Label(holder, "tmp_Line", "", Vector2.Zero, new Vector2(470, 44), 28, Color.white, outline: 2f);
         return line;
     }
 

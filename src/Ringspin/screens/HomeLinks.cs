@@ -30,7 +30,7 @@ internal static class HomeLinks
             {
                 0 => Color.FromBytes(205, 127, 50),
                 1 => Color.FromBytes(200, 208, 220),
-                _ => HomePanelLayout.Gold,
+                _ => Palette.Honey,
             };
             return;
         }

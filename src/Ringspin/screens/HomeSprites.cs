@@ -6,26 +6,22 @@ namespace Ringspin.Screens;
 /// </summary>
 internal static class HomeSprites
 {
-    private static readonly Dictionary<string, Sprite> Drawn = new();
-
-    static HomeSprites() => EngineRuntime.RuntimeEnded += Drawn.Clear;
-
     public static Sprite Get(string path, Func<Sprite> draw)
     {
         if (Resources.IsRegistered(path) && Resources.Load<Sprite>(path) is { } art) return art;
-        if (!Drawn.TryGetValue(path, out var s))
+        return UiKit.Shape(path, () =>
         {
-            Drawn[path] = s = draw();
+            var s = draw();
             s.name = path;
-        }
-        return s;
+            return s;
+        });
     }
 
     public static Sprite Panel => Get(GamePaths.Panel, () => SpriteShapes.RoundedRect(64, 64, 20, outline: 3, outlineColor: new Color(1, 1, 1, 0.55f)));
     public static Sprite Pill => Get("UI/panel_Pill", () => SpriteShapes.RoundedRect(64, 64, 31));
     public static Sprite Dot => Get("UI/dot_Red", () => SpriteShapes.Circle(32, outline: 3, outlineColor: Color.white));
     public static Sprite Glow => Get("UI/glow_Soft", () => SpriteShapes.SoftDot(128));
-    public static Sprite Coin => Get(GamePaths.CoinSprite, () => SpriteShapes.Circle(64, HomePanelLayout.Gold, 7, Color.FromBytes(214, 128, 0)));
+    public static Sprite Coin => Get(GamePaths.CoinSprite, () => SpriteShapes.Circle(64, Palette.Honey, 7, Color.FromBytes(214, 128, 0)));
     public static Sprite AdMark => Get(GamePaths.Icon("Ad"), () => Punched(SpriteShapes.RoundedBoxDistance, Color.FromBytes(255, 92, 140)));
     public static Sprite Play => Get("UI/icon_Play", () => SpriteShapes.Polygon(64, 3, rotationDeg: -90));
     public static Sprite Speed => Get(GamePaths.Icon("Speed"), () => Shape(64, Color.FromBytes(255, 236, 110),
@@ -35,12 +31,10 @@ internal static class HomeSprites
         (32, 62), (60, 32), (42, 32), (42, 2), (22, 2), (22, 32), (4, 32)));
     public static Sprite TopIcon(int id) => Get(GamePaths.TopIcon(id), () => SpriteShapes.Star(128, 8, 0.72f, Color.white, 6, Color.FromBytes(30, 40, 80)));
 
-    /// <summary>A raised button face of the art's colours ("Yellow", "Blue", "Green", "Grey", ...), or a plain rounded one.</summary>
-    public static Sprite ButtonFace(string color) => Get(GamePaths.ButtonFace(color), () => SpriteShapes.RoundedRect(64, 64, 20));
     public static Sprite Trophy => Get("UI/trophy_StandIn", () => Shape(96, Color.white,
         (14, 92), (82, 92), (74, 52), (56, 40), (56, 22), (72, 12), (72, 4), (24, 4), (24, 12), (40, 22), (40, 40), (22, 52)));
     public static Sprite Challenge => Get(GamePaths.Icon("Challenge"), () => SpriteShapes.Polygon(64, 6, Color.FromBytes(127, 224, 255), 5, Color.white));
-    public static Sprite Rank => Get(GamePaths.Icon("Rank"), () => SpriteShapes.Star(64, 5, 0.45f, HomePanelLayout.Gold, 4, Color.white));
+    public static Sprite Rank => Get(GamePaths.Icon("Rank"), () => SpriteShapes.Star(64, 5, 0.45f, Palette.Honey, 4, Color.white));
     /// <summary>The collection's face: one of the tops it holds.</summary>
     public static Sprite Skin => Get(GamePaths.TopIcon(4), () => SpriteShapes.Ring(64, 14, Color.FromBytes(200, 160, 255)));
     public static Sprite MoreGame => Get(GamePaths.Icon("MoreGame"), () => SpriteShapes.Polygon(64, 4, Color.FromBytes(140, 255, 106), 4, Color.white, 45));

@@ -17,13 +17,12 @@ public class InkReach : MonoBehaviour
     public static InkReach Create(Transform panel, (float x, float y, float w, float h) pad, DrawPen pen)
     {
         // the circle is cut to the pad: ink never reaches past its border
-        var holder = UiKit.Node(panel, "InkReach", Vector2.Zero, new Vector2(pad.x + pad.w / 2, pad.y + pad.h / 2), new Vector2(pad.w, pad.h));
+        var holder = UiKit.Rect(panel, "InkReach", new Vector2(pad.x + pad.w / 2, pad.y + pad.h / 2), new Vector2(pad.w, pad.h), Vector2.Zero);
         holder.gameObject.AddComponent<RectMask2D>();
         var reach = holder.gameObject.AddComponent<InkReach>();
         reach.pen = pen;
         reach.trans_Pad = holder;
-        reach.img_Reach = UiKit.Image(holder, "img_Reach", Vector2.Zero, Vector2.Zero, new Vector2(2, 2), RingPreview.ArmColor,
-            SpriteShapes.Ring(256, 7));
+        reach.img_Reach = UiKit.Image(holder, "img_Reach", Vector2.Zero, new Vector2(2, 2), RingPreview.ArmColor, SpriteShapes.Ring(256, 7), anchor: UiKit.LowerLeft);
         reach.img_Reach.raycastTarget = false;
         reach.img_Reach.gameObject.SetActive(false);
         return reach;

@@ -26,27 +26,25 @@ public class RingPreview : MonoBehaviour
 
     public static RingPreview Create(Transform panel, Rect area, DrawPen pen)
     {
-        var box = UiKit.Image(panel, "RingPreview", Vector2.Zero, area.center, area.size, new Color(0.06f, 0.08f, 0.2f, 0.85f),
-            UiKit.Rounded((int)area.width, (int)area.height, 16));
+        var box = UiKit.Image(panel, "RingPreview", area.center, area.size, new Color(0.06f, 0.08f, 0.2f, 0.85f),
+            UiKit.Rounded((int)area.width, (int)area.height, 16), UiKit.LowerLeft);
         box.raycastTarget = false;
         var preview = box.gameObject.AddComponent<RingPreview>();
         preview.pen = pen;
-        UiKit.Label(box.transform, "Caption", Caption, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(area.width, 28), 18,
-            new Color(0.75f, 0.85f, 1f, 0.8f));
+        UiKit.Label(box.transform, "Caption", Caption, new Vector2(0, -16), new Vector2(area.width, 28), 18, new Color(0.75f, 0.85f, 1f, 0.8f), anchor: UiKit.Top);
         float side = Math.Min(area.width, area.height - 30);
         preview._half = side / 2 - 6;
-        var stage = UiKit.Node(box.transform, "Stage", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(side, side));
+        var stage = UiKit.Rect(box.transform, "Stage", new Vector2(0, -12), new Vector2(side, side));
         preview.trans_Stage = stage;
         var dot = SpriteShapes.Circle(32);
         for (int i = 0; i < 2 * MaxDots; i++)
         {
-            var d = UiKit.Image(stage, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 6), ArmColor, dot);
+            var d = UiKit.Image(stage, "Dot", Vector2.Zero, new Vector2(6, 6), ArmColor, dot);
             d.raycastTarget = false;
             d.gameObject.SetActive(false);
             preview._dots.Add(d);
         }
-        preview.img_Top = UiKit.Image(stage, "Top", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20), PlayerMarkers.RingColor,
-            SpriteShapes.Circle(64, outline: 6, outlineColor: Color.white));
+        preview.img_Top = UiKit.Image(stage, "Top", Vector2.Zero, new Vector2(20, 20), PlayerMarkers.RingColor, SpriteShapes.Circle(64, outline: 6, outlineColor: Color.white));
         preview.img_Top.raycastTarget = false;
         return preview;
     }

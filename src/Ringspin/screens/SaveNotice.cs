@@ -17,14 +17,13 @@ public class SaveNotice : MonoBehaviour
     /// <summary>Made after the game controller, so it looks at each frame's save after that save ran.</summary>
     public static SaveNotice Create(Transform canvas)
     {
-        var root = UiNode.Fill("SaveNotice", canvas);
+        var root = UiKit.Fill(canvas, "SaveNotice");
         var notice = root.gameObject.AddComponent<SaveNotice>();
-        var banner = UiNode.Rect("obj_Banner", root, 0, 0, 508, 92);
-        banner.anchorMin = banner.anchorMax = new Vector2(0.5f, 1);
-        banner.anchoredPosition = new Vector2(0, -146);
-        UiNode.Picture("Back", banner, 0, 0, 508, 92, HomeSprites.Pill, new Color(0.78f, 0.12f, 0.16f, 0.94f), stretch: true);
-        notice.tmp_Title = UiNode.Label("tmp_Title", banner, 0, 18, 480, 40, Title, 30, Color.white);
-        notice.tmp_Detail = UiNode.Label("tmp_Detail", banner, 0, -22, 480, 30, Detail, 20, new Color(1f, 0.93f, 0.9f));
+        var banner = UiKit.Rect(root, "obj_Banner", new(0, -146), new(508, 92), UiKit.Top);
+        UiKit.Image(banner, "Back", Vector2.Zero, new(508, 92), new Color(0.78f, 0.12f, 0.16f, 0.94f), HomeSprites.Pill).Fitted(stretch: true).NoHit();
+        notice.tmp_Title = UiKit.Label(banner, "tmp_Title", Title, new(0, 18), new(480, 40), 30, Color.white, outline: UiKit.RimWidth(30), rim: Palette.NightRim, wrap: false);
+        notice.tmp_Detail = UiKit.Label(banner, "tmp_Detail", Detail, new(0, -22), new(480, 30), 20, new Color(1f, 0.93f, 0.9f),
+            outline: UiKit.RimWidth(20), rim: Palette.NightRim, wrap: false);
         notice.obj_Banner = banner.gameObject;
         banner.gameObject.SetActive(false);
         return notice;

@@ -36,15 +36,9 @@ public sealed class ShowcaseView
         root = rootGo.transform;
         root.position = position;
 
-        var camGo = new GameObject(name + "Camera", parent);
-        camGo.layer = LayerMask.Preview;
-        camGo.transform.position = position + CameraOffset * framing + LookAtOffset * (framing - 1);
-        camGo.transform.LookAt(position + LookAtOffset * framing);
-        camera = camGo.AddComponent<Camera>();
-        camera.renderOverUI = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << LayerMask.Preview;
-        camera.fieldOfView = FieldOfView;
+        camera = UiKit.PreviewCamera(parent, name + "Camera", FieldOfView);
+        camera.transform.position = position + CameraOffset * framing + LookAtOffset * (framing - 1);
+        camera.transform.LookAt(position + LookAtOffset * framing);
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = 20f;
         camera.depth = 20;

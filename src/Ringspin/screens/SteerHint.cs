@@ -23,18 +23,16 @@ public class SteerHint : MonoBehaviour
 
     public static SteerHint Create(Transform root, UIGamePanel panel)
     {
-        var holder = UiKit.Node(root, "SteerHint", Vector2.Zero, new Vector2(Screen.width / 2f, UIGamePanelLayout.DeckTop + 96), new Vector2(420, 150));
+        var holder = UiKit.Rect(root, "SteerHint", new Vector2(Screen.width / 2f, UIGamePanelLayout.DeckTop + 96), new Vector2(420, 150), Vector2.Zero);
         var hint = holder.gameObject.AddComponent<SteerHint>();
         hint.panel = panel;
-        var body = UiKit.Node(holder, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 150));
+        var body = UiKit.Rect(holder, "Hint", Vector2.Zero, new Vector2(420, 150));
         hint.obj_Hint = body.gameObject;
-        var back = UiKit.Image(body, "Back", new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(360, 76), new Color(0.05f, 0.07f, 0.18f, 0.7f),
-            UiKit.Rounded(360, 76, 24));
+        var back = UiKit.Image(body, "Back", new Vector2(0, -34), new Vector2(360, 76), new Color(0.05f, 0.07f, 0.18f, 0.7f), UiKit.Rounded(360, 76, 24));
         back.raycastTarget = false;
-        UiKit.Label(back.transform, "Text", Text, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(340, 40), 30, Color.white, outline: true);
-        UiKit.Label(back.transform, "Keys", KeysText, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(340, 28), 20, new Color(0.75f, 0.85f, 1f));
-        var hand = UiKit.Image(body, "Hand", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(72, 72), Color.white,
-            Resources.Load<Sprite>(GamePaths.Icon("Hand")));
+        UiKit.Label(back.transform, "Text", Text, new Vector2(0, 12), new Vector2(340, 40), 30, Color.white, outline: 2f);
+        UiKit.Label(back.transform, "Keys", KeysText, new Vector2(0, -20), new Vector2(340, 28), 20, new Color(0.75f, 0.85f, 1f));
+        var hand = UiKit.Image(body, "Hand", new Vector2(0, 40), new Vector2(72, 72), Color.white, Resources.Load<Sprite>(GamePaths.Icon("Hand")));
         hand.raycastTarget = false;
         hand.preserveAspect = true;
         hint.trans_Hand = hand.rectTransform;

@@ -45,10 +45,8 @@ public class UIGamePanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIGamePanel Create(Transform canvas)
     {
-        var go = new GameObject("UIGamePanel", canvas, typeof(RectTransform));
-        go.layer = LayerMask.UI;
-        go.SetActive(false);
-        var panel = go.AddComponent<UIGamePanel>();
+        var panel = UiKit.Panel<UIGamePanel>(canvas, "UIGamePanel");
+        var go = panel.gameObject;
         UIGamePanelLayout.Build(panel);
         if (panel.drawCanvas?.drawLine is { } pen)
         {

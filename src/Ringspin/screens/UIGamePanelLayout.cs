@@ -36,14 +36,13 @@ public static class UIGamePanelLayout
     public static readonly Color DeckTopColor = Color.FromHex("#26306A");
     public static readonly Color FrameColor = new(0.55f, 0.8f, 1f, 0.55f);
     public static readonly Color EnergyColor = Color.FromHex("#3FD0FF");
-    public static readonly Color SkillRunColor = Color.FromHex("#FFB400");
+    public static readonly Color SkillRunColor = Palette.Amber;
     public static readonly Color TrackColor = new(0.03f, 0.04f, 0.1f, 0.9f);
     public static readonly Color InkColor = Color.FromHex("#8CF26A");
 
     public static void Build(UIGamePanel p)
     {
         var root = (RectTransform)p.transform;
-        Stretch(root);
         var (px, py, pw, ph) = PadRect;
         var padCentre = new Vector2(px + pw / 2, py + ph / 2);
 
@@ -60,7 +59,7 @@ public static class UIGamePanelLayout
         p.img_Mask.gameObject.SetActive(false);
 
         // a direct child of the panel under this name: the win screen hides it by name
-        p.CanvansText = UiKit.Label(root, "CanvansText", UIGamePanel.PadText, Vector2.Zero, padCentre, new Vector2(pw, 80), 21, Color.white, outline: true);
+        p.CanvansText = UiKit.Label(root, "CanvansText", UIGamePanel.PadText, padCentre, new Vector2(pw, 80), 21, Color.white, outline: 2f, anchor: UiKit.LowerLeft);
         p.CanvansText.color = p.CanvansText.color.WithAlpha(PadCaptionAlpha);
 
         // the stroke: the pen's camera films its far-off world into a screen-sized picture shown here, so the
@@ -84,27 +83,14 @@ public static class UIGamePanelLayout
         BuildRingGauge(p, root);
         BuildSkillRow(p, root);
 
-        p.Ready = Mark(root, "Ready", "准备", UiKit.Accent);
-        p.Go = Mark(root, "Go", "开战!", UiKit.Good);
+        p.Ready = Mark(root, "Ready", "准备", Palette.Amber);
+        p.Go = Mark(root, "Go", "开战!", Palette.Emerald);
         p.Go.SetActive(false);
     }
 
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = Vector2.Zero;
-        rt.offsetMax = Vector2.Zero;
-    }
-
     /// <summary>An image placed by its centre in screen pixels (the panel fills the screen); it never takes presses.</summary>
-    private static Image Picture(Transform parent, string name, Vector2 centre, Vector2 size, Color color, Sprite? sprite)
-    {
-        var img = UiKit.Image(parent, name, Vector2.Zero, centre, size, color, sprite);
-        img.raycastTarget = false;
-        img.preserveAspect = false;
-        return img;
-    }
+    private static Image Picture(Transform parent, string name, Vector2 centre, Vector2 size, Color color, Sprite? sprite) =>
+        UiKit.Image(parent, name, centre, size, color, sprite, UiKit.LowerLeft).NoHit();
 
     private static Image Bar(Transform parent, string name, Vector2 centre, Vector2 size, Color color)
     {
@@ -120,7 +106,7 @@ public static class UIGamePanelLayout
     {
         float y = RowY, left = PadRect.x - FrameMargin;
         var size = new Vector2(126, 14);
-        UiKit.Label(root, "RingLabel", "线长", Vector2.Zero, new Vector2(left + 24, y), new Vector2(48, 40), 22, Color.white, outline: true);
+        UiKit.Label(root, "RingLabel", "线长", new Vector2(left + 24, y), new Vector2(48, 40), 22, Color.white, outline: 2f, anchor: UiKit.LowerLeft);
         var centre = new Vector2(left + 54 + size.X / 2, y);
         Picture(root, "RingTrack", centre, size + new Vector2(6, 6), TrackColor, UiKit.Rounded((int)size.X + 6, (int)size.Y + 6, (size.Y + 6) / 2));
         p.img_Fill = Bar(root, "img_Fill", centre, size, InkColor);
@@ -141,10 +127,11 @@ public static class UIGamePanelLayout
         p.img_Slider2.fillAmount = 0;
         p.img_Finish = Bar(root, "img_Finish", barCentre, barSize, SkillRunColor);
         p.img_Finish.gameObject.SetActive(false);
-        UiKit.Label(root, "SkillLabel", "技能", Vector2.Zero, new Vector2(barCentre.X - barSize.X / 2 - 30, y), new Vector2(52, 40), 24, Color.white, outline: true);
+        UiKit.Label(root, "SkillLabel", "技能", new Vector2(barCentre.X - barSize.X / 2 - 30, y), new Vector2(52, 40), 24, Color.white, outline: 2f, anchor: UiKit.LowerLeft);
 
-        var face = UiKit.Image(root, "btn_Skill", Vector2.Zero, buttonCentre, new Vector2(SkillButtonSize), Color.white,
-            Resources.Load<Sprite>(GamePaths.ButtonFace("Yellow")) ?? UiKit.Rounded((int)SkillButtonSize, (int)SkillButtonSize, 28));
+        var face = UiKit.Image(root, "btn_Skill", buttonCentre, new Vector2(SkillButtonSize), Color.white, UiKit.Face(UiKit.Skin.Yellow), UiKit.LowerLeft);
+        // the face scaled whole: its corners are wider than this small button, so slicing would crowd them
+        face.type = Image.Type.Simple;
         var btn = face.gameObject.AddComponent<Button>();
         btn.targetGraphic = face;
         p.btn_Skill = btn;
@@ -163,7 +150,7 @@ public static class UIGamePanelLayout
 
     private static GameObject BuildTipHand(Transform root, Vector2 padCentre)
     {
-        var holder = UiKit.Node(root, "TipHand", Vector2.Zero, padCentre, new Vector2(96, 96));
+        var holder = UiKit.Rect(root, "TipHand", padCentre, new Vector2(96, 96), UiKit.LowerLeft);
         var hand = Picture(holder, "Hand", new Vector2(48, 48), new Vector2(96, 96), Color.white, Resources.Load<Sprite>(GamePaths.Icon("Hand")));
         hand.preserveAspect = true;
         holder.gameObject.AddComponent<TipHandMotion>();
@@ -173,7 +160,7 @@ public static class UIGamePanelLayout
 
     private static GameObject Mark(Transform root, string name, string text, Color color)
     {
-        var label = UiKit.Label(root, name, text, Vector2.Zero, MarkCentre, new Vector2(460, 150), 110, color, outline: true);
+        var label = UiKit.Label(root, name, text, MarkCentre, new Vector2(460, 150), 110, color, outline: 2f, anchor: UiKit.LowerLeft);
         label.outlineWidth = 5f;
         label.outlineColor = new Color(0.08f, 0.06f, 0.2f, 0.95f);
         label.shadowOffset = new Vector2(0, -6);

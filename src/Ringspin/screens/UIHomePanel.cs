@@ -48,7 +48,7 @@ public partial class UIHomePanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIHomePanel Create(Transform canvas)
     {
-        var panel = UiNode.Panel<UIHomePanel>(canvas, "UIHomePanel");
+        var panel = UiKit.Panel<UIHomePanel>(canvas, "UIHomePanel");
         HomePanelLayout.Build(panel);
         return panel;
     }

@@ -17,7 +17,7 @@ public class UILosePanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UILosePanel Create(Transform canvas)
     {
-        var panel = ResultLayout.Panel<UILosePanel>(canvas, "UILosePanel");
+        var panel = UiKit.Panel<UILosePanel>(canvas, "UILosePanel");
         UILosePanelLayout.Build(panel);
         panel.btn_No.onClick.AddListener(panel.BtnOnClick_No);
         panel.btn_Ads.onClick.AddListener(panel.BtnOnClick_Ads);

@@ -20,7 +20,7 @@ public class UIMenu : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIMenu Create(Transform canvas)
     {
-        var menu = UiNode.Panel<UIMenu>(canvas, "UIMenu");
+        var menu = UiKit.Panel<UIMenu>(canvas, "UIMenu");
         MenuLayout.Build(menu);
         return menu;
     }

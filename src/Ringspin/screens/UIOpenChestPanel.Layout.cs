@@ -13,11 +13,12 @@ public partial class UIOpenChestPanel
     /// <summary>Makes the screen, hidden, under the canvas, with its chest stage.</summary>
     public static UIOpenChestPanel Create(Transform canvas)
     {
-        var root = ProgressionUi.PanelRoot(canvas, "UIOpenChestPanel");
-        ProgressionUi.FillImage("Backdrop", root, new Color(0.1f, 0.06f, 0.22f, 0.96f));
-        var glow = ProgressionUi.Image("Glow", root, new Vector2(0, 40), new Vector2(620, 520), new Color(1f, 0.75f, 0.3f, 0.35f), ProgressionUi.Glow);
+        var panel = UiKit.Panel<UIOpenChestPanel>(canvas, "UIOpenChestPanel");
+        var root = (RectTransform)panel.transform;
+        UiKit.Backdrop(root, "Backdrop", new Color(0.1f, 0.06f, 0.22f, 0.96f));
+        var glow = UiKit.Image(root, "Glow", new Vector2(0, 40), new Vector2(620, 520), new Color(1f, 0.75f, 0.3f, 0.35f), UiKit.FirmGlow);
         glow.raycastTarget = false;
-        ProgressionUi.Label("Title", root, new Vector2(0, 320), new Vector2(500, 70), "锦标赛冠军宝箱", 44, ProgressionUi.Yellow, TextAnchor.MiddleCenter, 3f);
+        UiKit.Label(root, "Title", "锦标赛冠军宝箱", new Vector2(0, 320), new Vector2(500, 70), 44, Palette.Yellow, TextAnchor.MiddleCenter, 3f);
 
         var (stage, chests, camera) = BuildStage();
 
@@ -30,30 +31,31 @@ public partial class UIOpenChestPanel
         {
             var screen = camera.WorldToScreenPoint(chests[i].transform.position + new Vector3(0, 0.5f, 0));
             var at = new Vector2(screen.X, screen.Y) - new Vector2(Screen.width, Screen.height) / 2;
-            var hit = ProgressionUi.Image("btn_Chest" + (i + 1), root, at, new Vector2(160, 170), Color.clear);
+            var hit = UiKit.Image(root, "btn_Chest" + (i + 1), at, new Vector2(160, 170), Color.clear);
             buttons[i] = hit.gameObject.AddComponent<Button>();
 
-            var card = ProgressionUi.Card("Reward" + (i + 1), root, at + new Vector2(0, 185), new Vector2(150, 120), new Color(1, 1, 1, 0.92f));
-            var coin = ProgressionUi.Rect("obj_Coin" + (i + 1), card.transform, Vector2.Zero, new Vector2(150, 120));
-            ProgressionUi.CoinMark("CoinMark", coin, new Vector2(0, 18), 56);
-            coinTexts[i] = ProgressionUi.Label("tmp_coin" + (i + 1), coin, new Vector2(0, -36), new Vector2(140, 40), "", 32, ProgressionUi.Ink);
-            tops[i] = ProgressionUi.Image("img_Top" + (i + 1), card.transform, Vector2.Zero, new Vector2(104, 104), Color.white);
+            var card = UiKit.Image(root, "Reward" + (i + 1), at + new Vector2(0, 185), new Vector2(150, 120), new Color(1, 1, 1, 0.92f), UiKit.RoundedCard);
+            var coin = UiKit.Rect(card.transform, "obj_Coin" + (i + 1), Vector2.Zero, new Vector2(150, 120));
+            UiKit.Mark(coin, "CoinMark", new Vector2(0, 18), new(56), TopArt.Coin);
+            coinTexts[i] = UiKit.Label(coin, "tmp_coin" + (i + 1), "", new Vector2(0, -36), new Vector2(140, 40), 32, Palette.Slate);
+            tops[i] = UiKit.Image(card.transform, "img_Top" + (i + 1), Vector2.Zero, new Vector2(104, 104), Color.white);
             tops[i].preserveAspect = true;
             rewards[i] = card.gameObject;
             coins[i] = coin.gameObject;
         }
 
-        var tips = ProgressionUi.Rect("obj_tips", root, new Vector2(0, -210), new Vector2(480, 56));
-        var tipText = ProgressionUi.Label("tmp_Tips", tips, Vector2.Zero, new Vector2(480, 56), "", 34, Color.white, TextAnchor.MiddleCenter, 2.5f);
+        var tips = UiKit.Rect(root, "obj_tips", new Vector2(0, -210), new Vector2(480, 56));
+        var tipText = UiKit.Label(tips, "tmp_Tips", "", Vector2.Zero, new Vector2(480, 56), 34, Color.white, TextAnchor.MiddleCenter, 2.5f);
 
-        var ads = ProgressionUi.Button("btn_Ads", root, new Vector2(0, -300), new Vector2(340, 100), ProgressionUi.Purple, "");
-        ProgressionUi.AdMark("AdMark", ads.transform, new Vector2(-118, 0), 40);
-        ProgressionUi.Label("Text", ads.transform, new Vector2(28, 0), new Vector2(250, 50), "再开一个", 38, Color.white, TextAnchor.MiddleCenter, 2f);
-        var no = ProgressionUi.Button("btn_No", root, new Vector2(0, -410), new Vector2(200, 64), ProgressionUi.Grey, "不用了", 28);
+        var ads = UiKit.Button(root, "btn_Ads", new Vector2(0, -300), new Vector2(340, 100), UiKit.Face(UiKit.Skin.Purple), Color.white);
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-118, 0), new(40 * 1.3f, 40), TopArt.Icon("Ad"));
+        UiKit.Label(ads.transform, "Text", "再开一个", new Vector2(28, 0), new Vector2(250, 50), 38, Color.white, TextAnchor.MiddleCenter, 2f);
+        var no = UiKit.Button(root, "btn_No", new Vector2(0, -410), new Vector2(200, 64), UiKit.Face(UiKit.Skin.Grey), Color.white);
+        UiKit.Label(no.transform, "Text", "不用了", new(0, 3), new(184, 60), 28, Color.white, outline: 1.5f);
         var tmpNo = no.GetComponentInChildren<Text>();
-        var cont = ProgressionUi.Button("btn_Continue", root, new Vector2(0, -320), new Vector2(300, 100), ProgressionUi.Green, "继续", 40);
+        var cont = UiKit.Button(root, "btn_Continue", new Vector2(0, -320), new Vector2(300, 100), UiKit.Face(UiKit.Skin.Green), Color.white);
+        UiKit.Label(cont.transform, "Text", "继续", new(0, 3), new(284, 96), 40, Color.white, outline: 1.5f);
 
-        var panel = root.gameObject.AddComponent<UIOpenChestPanel>();
         (panel.btn_Chest1, panel.btn_Chest2, panel.btn_Chest3) = (buttons[0], buttons[1], buttons[2]);
         (panel.Reward1, panel.Reward2, panel.Reward3) = (rewards[0], rewards[1], rewards[2]);
         (panel.obj_Coin1, panel.obj_Coin2, panel.obj_Coin3) = (coins[0], coins[1], coins[2]);
@@ -84,15 +86,9 @@ public partial class UIOpenChestPanel
             chest.transform.localScale = new Vector3(ChestScale);
             chests[i] = chest;
         }
-        var camGo = new GameObject("ChestCamera", stage.transform);
-        camGo.layer = LayerMask.Preview;
-        camGo.transform.localPosition = CameraOffset;
-        camGo.transform.LookAt(StageOrigin + new Vector3(0, 0.2f, 0));
-        var camera = camGo.AddComponent<Camera>();
-        camera.renderOverUI = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << LayerMask.Preview;
-        camera.fieldOfView = 52;
+        var camera = UiKit.PreviewCamera(stage.transform, "ChestCamera", 52);
+        camera.transform.localPosition = CameraOffset;
+        camera.transform.LookAt(StageOrigin + new Vector3(0, 0.2f, 0));
         return (stage, chests, camera);
     }
 

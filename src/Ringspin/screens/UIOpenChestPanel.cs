@@ -84,12 +84,12 @@ public partial class UIOpenChestPanel : BasePanel
         foreach (var r in Rewards) r.SetActiveEx(false);
         foreach (var b in ChestButtons)
         {
-            ProgressionUi.Show(b, true);
-            ProgressionUi.SetInteractable(b, true);
+            UiKit.Show(b, true);
+            UiKit.SetInteractable(b, true);
         }
-        ProgressionUi.Show(btn_Ads, false);
-        ProgressionUi.Show(btn_No, false);
-        ProgressionUi.Show(btn_Continue, false);
+        UiKit.Show(btn_Ads, false);
+        UiKit.Show(btn_No, false);
+        UiKit.Show(btn_Continue, false);
         ShowTip("选择一个打开");
     }
 
@@ -134,7 +134,7 @@ public partial class UIOpenChestPanel : BasePanel
         else
         {
             CoinDisplays[c].SetActiveEx(false);
-            ProgressionUi.Show(TopImages[c], true);
+            UiKit.Show(TopImages[c], true);
             if (TopImages[c] is { } img) img.sprite = TopArt.Top(third);
         }
         yield return new WaitForSeconds(1.5f);
@@ -149,7 +149,7 @@ public partial class UIOpenChestPanel : BasePanel
     private void ShowCoinPreview(int slot, int coins)
     {
         CoinDisplays[slot].SetActiveEx(true);
-        ProgressionUi.Show(TopImages[slot], false);
+        UiKit.Show(TopImages[slot], false);
         if (CoinTexts[slot] is { } t) t.text = coins.ToString();
     }
 
@@ -167,7 +167,7 @@ public partial class UIOpenChestPanel : BasePanel
         OpenChestAds();
         m_OpenCount++;
         ChangeChestBtnInteractable(false);
-        ProgressionUi.Show(ChestButtons[slot - 1], false);
+        UiKit.Show(ChestButtons[slot - 1], false);
         chestAnimFinishList[slot - 1].Open();
         var reward = Rewards[slot - 1];
         Scheduler.Once(RevealDelay, () => reward.SetActiveEx(true), gameObject);
@@ -180,7 +180,7 @@ public partial class UIOpenChestPanel : BasePanel
     public void ChangeChestBtnInteractable(bool val)
     {
         obj_tips.SetActiveEx(false);
-        foreach (var b in ChestButtons) ProgressionUi.SetInteractable(b, val);
+        foreach (var b in ChestButtons) UiKit.SetInteractable(b, val);
     }
 
     private void ShowTip(string text)
@@ -194,21 +194,21 @@ public partial class UIOpenChestPanel : BasePanel
         switch (m_OpenCount)
         {
             case 0:
-                ProgressionUi.Show(btn_Ads, false);
-                ProgressionUi.Show(btn_No, false);
+                UiKit.Show(btn_Ads, false);
+                UiKit.Show(btn_No, false);
                 break;
             case 1:
             case 2:
-                ProgressionUi.Show(btn_Ads, true);
-                ProgressionUi.Show(btn_No, false);
+                UiKit.Show(btn_Ads, true);
+                UiKit.Show(btn_No, false);
                 if (m_OpenCount == 1) obj_tips.SetActiveEx(false);
                 _disposableBtnState?.Cancel();
-                _disposableBtnState = Scheduler.Once(DeclineDelay, () => ProgressionUi.Show(btn_No, true), gameObject);
+                _disposableBtnState = Scheduler.Once(DeclineDelay, () => UiKit.Show(btn_No, true), gameObject);
                 SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADTrophiesBoxAgainShow, new EventHelperData { openCount = m_OpenCount });
                 break;
             case 3:
-                ProgressionUi.Show(btn_Ads, false);
-                ProgressionUi.Show(btn_Continue, true);
+                UiKit.Show(btn_Ads, false);
+                UiKit.Show(btn_Continue, true);
                 obj_tips.SetActiveEx(false);
                 break;
         }
@@ -256,8 +256,8 @@ public partial class UIOpenChestPanel : BasePanel
         // the next chest is granted whatever the video's outcome
         AdManager.Instance.ShowAD(ADSpot.OpenAnotherChest, _ => { });
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ADTrophiesBoxAgainFinish, new EventHelperData { openCount = m_OpenCount });
-        ProgressionUi.Show(btn_Ads, false);
-        ProgressionUi.Show(btn_No, false);
+        UiKit.Show(btn_Ads, false);
+        UiKit.Show(btn_No, false);
         ChangeChestBtnInteractable(true);
         ShowTip("打开剩余宝箱");
     }

@@ -22,7 +22,7 @@ public class UISettingPanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UISettingPanel Create(Transform canvas)
     {
-        var panel = ResultLayout.Panel<UISettingPanel>(canvas, "UISettingPanel");
+        var panel = UiKit.Panel<UISettingPanel>(canvas, "UISettingPanel");
         UISettingPanelLayout.Build(panel);
         panel.btn_MusicOn.onClick.AddListener(panel.BtnOnClick_MusicOn);
         panel.btn_MusicOff.onClick.AddListener(panel.BtnOnClick_MusicOff);

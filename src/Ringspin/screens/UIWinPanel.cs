@@ -54,7 +54,7 @@ public class UIWinPanel : BasePanel
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIWinPanel Create(Transform canvas)
     {
-        var panel = ResultLayout.Panel<UIWinPanel>(canvas, "UIWinPanel");
+        var panel = UiKit.Panel<UIWinPanel>(canvas, "UIWinPanel");
         UIWinPanelLayout.Build(panel);
         panel.btn_No.onClick.AddListener(panel.BtnOnClick_No);
         panel.btn_Ads.onClick.AddListener(panel.BtnOnClick_Ads);

@@ -19,7 +19,7 @@ public class ButtonWalkTests : GameFixture
         Step();
         afterFrame();
         var ui = UIManager.Instance;
-        if (ui is null || !ui) return;
+        if (!ui) return;
         string screen = AutoplayBot.ReadScreen().ToString();
         var faults = PressableButtons.Faults(screen);
         // the same fault seen on every frame of a screen is one fault

@@ -40,7 +40,7 @@ public class PauseWindowTests : GameFixture
                 var ui = UIManager.Instance;
                 switch (stage)
                 {
-                    case Stage.Home when ui is not null && ui && ui.uIHomePanel.m_IsShowing && !host.Overlay.Panels.Any(p => p.Modal) && since > 60:
+                    case Stage.Home when ui && ui.uIHomePanel.m_IsShowing && !host.Overlay.Panels.Any(p => p.Modal) && since > 60:
                         window = XClient.FindWindow(xdotool, title);
                         Key("Return");
                         Next(Stage.Bout);

@@ -43,7 +43,7 @@ internal static class PressableButtons
         var faults = new List<string>();
         var ui = UIManager.Instance;
         var overlay = DesktopHost.Current?.Overlay;
-        if (ui is null || !ui || overlay is null) return faults;
+        if (!ui || overlay is null) return faults;
         var panels = FrontPanels(ui);
         bool modal = overlay.Panels.Any(p => p.Modal);
         foreach (var b in Shown(panels))

@@ -27,5 +27,5 @@ public abstract class ProgressionFixture : GameFixture
 
     protected bool TryPress(Button button) => World.TryPress(button);
 
-    protected static bool Shown(Component? c) => c is not null && c && c.gameObject.activeInHierarchy;
+    protected static bool Shown(Component? c) => c && c.gameObject.activeInHierarchy;
 }

@@ -24,10 +24,10 @@ public class BarsBackdropWindowTests : GameFixture
             {
                 since++;
                 var ui = UIManager.Instance;
-                if (stage == 0 && ui is not null && ui && ui.uIHomePanel.m_IsShowing && since > 60) { wanted = home; stage = 1; since = 0; }
+                if (stage == 0 && ui && ui.uIHomePanel.m_IsShowing && since > 60) { wanted = home; stage = 1; since = 0; }
                 else if (stage == 1 && since > 5) { Process.Start(xdotool, "key Return")!.WaitForExit(2000); stage = 2; since = 0; }
                 // the first frame of the bout: its sides must already show something, not wait for the next backdrop render
-                else if (stage == 2 && !started && ui is not null && ui && ui.uIGamePanel.m_IsShowing) { wanted = start; started = true; }
+                else if (stage == 2 && !started && ui && ui.uIGamePanel.m_IsShowing) { wanted = start; started = true; }
                 else if (stage == 2 && LevelController.Instance.isPlayerMove && since > 60) { wanted = bout; stage = 3; since = 0; }
                 else if (stage == 3 && since > 2) Application.Quit();
             },

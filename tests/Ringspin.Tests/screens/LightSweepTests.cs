@@ -8,7 +8,7 @@ public class LightSweepTests : GameFixture
     {
         var holder = new GameObject(name + "Holder", _canvas.transform, typeof(RectTransform));
         holder.SetActive(false);
-        var img = UiKit.Image(holder.transform, name, UiKit.Center, Vector2.Zero, new Vector2(100, 40), Color.white);
+        var img = UiKit.Image(holder.transform, name, Vector2.Zero, new Vector2(100, 40), Color.white);
         if (custom) img.gameObject.AddComponent<CustomImage>();
         var sweep = img.gameObject.AddComponent<LightSweep>();
         sweep.startOffsetX = -1;

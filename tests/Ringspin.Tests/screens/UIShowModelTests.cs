@@ -89,7 +89,7 @@ public class UIShowModelTests : GameFixture
     public void A_showcase_draws_only_inside_the_screen_area_named_for_it_while_nothing_opened_later_covers_it()
     {
         var screen = UiKit.Fill(_ui.canvas!.transform, "TestScreen").gameObject;
-        UiKit.Node(screen.transform, UIShowModel.Top3AreaName, Vector2.Zero, new Vector2(270, 600), new Vector2(200, 300));
+        UiKit.Rect(screen.transform, UIShowModel.Top3AreaName, new Vector2(270, 600), new Vector2(200, 300), UiKit.LowerLeft);
         var cam = Show.CameraOf(Show.m_TopRoot3)!;
         Step();
         Assert.False(cam.enabled);
