@@ -8,7 +8,7 @@ namespace Ringspin.Bench;
 /// <summary>
 /// The physics bench's world written straight against Jitter2, with nothing of the engine in between: the
 /// same floor, tops and ring segments, the same solver settings (deterministic, single-threaded, four
-/// substeps, no sleeping), the same spin of the segments and the same steering and push-back each step.
+/// substeps, no sleeping, swept tops), the same spin of the bodies and the same steering and push-back each step.
 /// What the engine adds shows as the difference between its step and this one.
 /// </summary>
 internal sealed class BareJitterWorld : IDisposable
@@ -24,8 +24,6 @@ internal sealed class BareJitterWorld : IDisposable
     private sealed class Top
     {
         public RigidBody Body = null!;
-        public readonly List<(TransformedShape shape, JVector at)> Segments = new();
-        public float Spin;
     }
 
     private readonly List<Top> _tops = new();
@@ -56,14 +54,13 @@ internal sealed class BareJitterWorld : IDisposable
                 if (!solid) continue;
                 // the ring's model sits 0.1 above the body's middle
                 var local = new JVector(at.X, at.Y + 0.1f, at.Z);
-                var shape = new TransformedShape(new SphereShape(0.06f), local);
-                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                top.Segments.Add((shape, local));
+                body.AddShape(new TransformedShape(new SphereShape(0.06f), local), MassInertiaUpdateMode.Preserve);
             }
             // unit density scaled to a mass of 1, as the engine does; upright: no turning about x or z
             body.SetMassInertia(new JSymmetricMatrix(0, 0, 0, 1f / SpinInertia(segment), 0, 0), 1f, setAsInverse: true);
             body.Position = new JVector(2.5f * MathF.Cos(a), 0.3f, 2.5f * MathF.Sin(a));
             body.Friction = 0.4f;
+            body.EnableCcd = true;
             body.Damping = (0f, 1f - 1f / (1f + 0.05f * 0.02f));
             body.BeginCollide += arbiter => OnBegin(top, arbiter);
             _tops.Add(top);
@@ -99,14 +96,12 @@ internal sealed class BareJitterWorld : IDisposable
         if (d.LengthSquared() > 1e-8f) top.Body.AddForce(JVector.Normalize(d) * 150f);
     }
 
-    /// <summary>One step with what the bench does around it: spin the rings, steer the tops, clamp speeds.</summary>
+    /// <summary>One step with what the bench does around it: keep the tops spinning, steer them, clamp speeds.</summary>
     public void Step(float dt)
     {
         foreach (var top in _tops)
         {
-            top.Spin += 10f * MathF.PI / 180f;
-            var turn = JMatrix.CreateRotationY(top.Spin);
-            foreach (var (shape, at) in top.Segments) shape.Translation = JVector.Transform(at, turn);
+            top.Body.AngularVelocity = new JVector(0, PhysicsBench.Spin, 0);
             var p = top.Body.Position;
             if (p.Y < -3f)
             {

@@ -5,8 +5,9 @@ using Ringspin.Engine;
 namespace Ringspin.Bench;
 
 /// <summary>
-/// Physics step cost in a bout: a round floor and 1 to 6 tops, each a body with two spinning arms of 20 small
-/// segment colliders (all 40 enabled, more than the game's tail rule ever enables), steered at the middle and
+/// Physics step cost in a bout: a round floor and 1 to 6 tops, each a spinning body (its motion swept, as the
+/// game's tops are) carrying two arms of 20 small segment colliders (all 40 enabled, more than the game's tail
+/// rule ever enables), steered at the middle and
 /// pushed back on every hit as the game's push rule does. Times the whole fixed-step physics work (sync in,
 /// Jitter step, write-back, report delivery) per 0.02 s step. Two extra runs: six tops crowding without
 /// push-back (rings overlapping most of the time, the worst case), and six tops with only the two tail
@@ -20,6 +21,9 @@ public sealed class PhysicsBench : IBench
     public string Description => "physics step per 0.02 s with 1 to 12 spinning tops, beside the same world stepped by bare Jitter2";
 
     private const int Warmup = 200, Measured = 3000;
+
+    /// <summary>The game's spin: 500 degrees a second, in radians.</summary>
+    internal const float Spin = 500f * MathF.PI / 180f;
 
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
@@ -96,7 +100,6 @@ public sealed class PhysicsBench : IBench
         fc.height = 1f;
 
         var bodies = new List<Rigidbody>();
-        var models = new List<Transform>();
         for (int i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count;
@@ -104,6 +107,8 @@ public sealed class PhysicsBench : IBench
             go.transform.position = new Vector3(2.5f * MathF.Cos(a), 0.3f, 2.5f * MathF.Sin(a));
             var rb = go.AddComponent<Rigidbody>();
             rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+            rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
+            rb.maxDepenetrationVelocity = 2f;
             var body = go.AddComponent<CylinderCollider>();
             body.radius = 0.4f;
             body.height = 0.5f;
@@ -120,7 +125,6 @@ public sealed class PhysicsBench : IBench
                 sc.enabled = segments[s].solid;
             }
             bodies.Add(rb);
-            models.Add(model.transform);
         }
 
         var world = Physics.EnsureWorld();
@@ -130,10 +134,10 @@ public sealed class PhysicsBench : IBench
         for (int step = 0; step < Warmup + measured; step++)
         {
             if (step == Warmup) { Pushback.Reports = 0; bareReportsAtWarmup = bare.Reports; }
-            // what the game does between steps: spin the rings, steer the tops at the middle
-            foreach (var m in models) m.Rotate(0, 10f, 0);
+            // what the game does between steps: keep the tops spinning, steer them at the middle
             foreach (var rb in bodies)
             {
+                rb.angularVelocity = new Vector3(0, Spin, 0);
                 var p = rb.position;
                 if (p.Y < -3f) { falls++; rb.transform.position = new Vector3(0, 1, 0); rb.velocity = Vector3.Zero; continue; }
                 var toCentre = new Vector3(-p.X, 0, -p.Z) + new Vector3((float)rng.NextDouble() - 0.5f, 0, (float)rng.NextDouble() - 0.5f);

@@ -58,9 +58,26 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     internal int ShapeCount => _shapes.Count;
     internal bool IsDisposed => _disposed;
 
+    private float _stepDt = TimeState.FixedStep;
+
+    /// <summary>
+    /// The deepest overlap a contact between the two bodies may show the solver: Jitter pushes overlaps apart
+    /// at a fixed share of their depth per substep. Only a pair of bodies that both limit their push-out is
+    /// held to the higher of the two limits; floors, walls and moving parts push out at full speed, so nothing
+    /// is left sunk in them.
+    /// </summary>
+    internal float DepthLimit(PhysicsBody a, PhysicsBody b)
+    {
+        if (a.Rigidbody is not { } ra || b.Rigidbody is not { } rb || ra.isKinematic || rb.isKinematic) return float.PositiveInfinity;
+        float v = MathF.Max(ra.maxDepenetrationVelocity, rb.maxDepenetrationVelocity);
+        if (float.IsPositiveInfinity(v)) return float.PositiveInfinity;
+        return ContactData.Contact.AllowedPenetration + v * _stepDt / (ContactData.Contact.BiasFactor * Substeps);
+    }
+
     public void Step(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
+        _stepDt = dt;
         ApplyChanges();
         PrepareBodies(dt);
         _inStep = true;

@@ -22,6 +22,9 @@ public sealed class Rigidbody : Component
     public float maxLinearVelocity = DefaultMaxLinearVelocity;
     public float maxAngularVelocity = DefaultMaxAngularVelocity;
 
+    private float _maxDepenetrationVelocity = float.PositiveInfinity;
+    private CollisionDetectionMode _collisionDetectionMode;
+
     [NonSerialized] internal PhysicsBody? _body;
     [NonSerialized] internal bool _queued;
     [NonSerialized] internal Vector3 _velocity, _angularVelocity;
@@ -67,6 +70,29 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
+            _body?.ApplySettings();
+        }
+    }
+
+    /// <summary>
+    /// How fast the solver may push this body and another dynamic body out of an overlap it finds already deep
+    /// (a shape switched on or teleported inside the other); of two limits the higher holds, a body without one
+    /// is not limited, and floors, walls and kinematic parts always push out at full speed. Unlimited by default.
+    /// </summary>
+    public float maxDepenetrationVelocity
+    {
+        get => _maxDepenetrationVelocity;
+        set => _maxDepenetrationVelocity = value > 0f ? value : 0f; // NaN and negatives: no push-out at all
+    }
+
+    /// <summary>Continuous modes sweep the body's motion (turning included) through the step, so small fast shapes meet what they pass.</summary>
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            if (_collisionDetectionMode == value) return;
+            _collisionDetectionMode = value;
             _body?.ApplySettings();
         }
     }
