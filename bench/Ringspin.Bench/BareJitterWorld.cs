@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -8,8 +9,9 @@ namespace Ringspin.Bench;
 /// <summary>
 /// The physics bench's world written straight against Jitter2, with nothing of the engine in between: the
 /// same floor, tops and ring segments, the same solver settings (deterministic, single-threaded, four
-/// substeps, no sleeping, swept tops), the same spin of the bodies and the same steering and push-back each step.
-/// What the engine adds shows as the difference between its step and this one.
+/// substeps, no sleeping, swept tops with one discovery pass), the same spin of the bodies and the same steering and push-back each step.
+/// Like the engine's tops, two tops found deep in each other are pushed apart at 2 u/s at most. What the engine
+/// adds shows as the difference between its step and this one.
 /// </summary>
 internal sealed class BareJitterWorld : IDisposable
 {
@@ -38,6 +40,8 @@ internal sealed class BareJitterWorld : IDisposable
     public BareJitterWorld(int tops, IReadOnlyList<(System.Numerics.Vector3 at, bool solid)> segment, bool pushBack)
     {
         _pushBack = pushBack;
+        _world.CcdIterations = 1;
+        _world.NarrowPhaseFilter = new ShallowTops();
         _floor = _world.CreateRigidBody();
         _floor.AddShape(new CylinderShape(1f, 6f));
         _floor.Position = new JVector(0, -0.5f, 0);
@@ -124,4 +128,20 @@ internal sealed class BareJitterWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Shows the solver an overlap between two tops no deeper than a 2 u/s push-out asks for.</summary>
+    private sealed class ShallowTops : INarrowPhaseFilter
+    {
+        private const float Depth = ContactData.Contact.AllowedPenetration + 2f * 0.02f / (ContactData.Contact.BiasFactor * 4);
+
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (penetration <= Depth || shapeA.RigidBody.MotionType != MotionType.Dynamic || shapeB.RigidBody.MotionType != MotionType.Dynamic) return true;
+            float along = JVector.Dot(pointA - pointB, normal);
+            var shift = normal * ((along >= 0f ? penetration - Depth : Depth - penetration) * 0.5f);
+            pointA -= shift;
+            pointB += shift;
+            return true;
+        }
+    }
 }

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>Substeps per fixed step: enough for stiff top-on-top hits at 50 Hz.</summary>
     internal const int Substeps = 4;
 
+    /// <summary>Collision discovery passes per step for bodies whose motion is swept.</summary>
+    internal const int CcdPasses = 1;
+
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
@@ -34,6 +37,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
             // gravity is ours: applied per body with the gathered forces, without Jitter's one-step lag
             Gravity = JVector.Zero,
         };
+        // one pass of the swept bodies finds what a spinning ring's tail passes; further passes cost without finding more
+        _world.CcdIterations = CcdPasses;
         var filter = new PhysicsFilter(this);
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
