@@ -100,8 +100,8 @@ internal sealed class BareJitterWorld : IDisposable
         if (d.LengthSquared() > 1e-8f) top.Body.AddForce(JVector.Normalize(d) * 150f);
     }
 
-    /// <summary>One step with what the bench does around it: keep the tops spinning, steer them, clamp speeds.</summary>
-    public void Step(float dt)
+    /// <summary>What the bench does between steps, as on the engine's side: keep the tops spinning, steer them.</summary>
+    public void BeforeStep()
     {
         foreach (var top in _tops)
         {
@@ -117,6 +117,11 @@ internal sealed class BareJitterWorld : IDisposable
             var toCentre = new JVector(-p.X + (float)_rng.NextDouble() - 0.5f, 0, -p.Z + (float)_rng.NextDouble() - 0.5f);
             top.Body.AddForce(toCentre * 6f);
         }
+    }
+
+    /// <summary>The step itself and the speed limits, which the engine applies inside its step too.</summary>
+    public void Step(float dt)
+    {
         _world.Step(dt, false);
         foreach (var top in _tops)
         {

@@ -50,6 +50,7 @@ public sealed class PhysicsBench : IBench
             yield return ($"{label}: contact reports per step", r.reports, "");
             yield return ($"{label}: bare contact reports per step", r.bareReports, "");
             yield return ($"{label}: tops fallen off and put back", r.falls, "");
+            yield return ($"{label}: bare tops fallen off and put back", r.bareFalls, "");
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class PhysicsBench : IBench
         }
     }
 
-    private static (double median, double p99, double reports, int falls, double bareMedian, double bareP99, double bareReports) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
+    private static (double median, double p99, double reports, int falls, double bareMedian, double bareP99, double bareReports, int bareFalls) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
     {
         var segments = Segments(allSegments);
         using var bare = new BareJitterWorld(count, segments, pushBack);
@@ -150,6 +151,7 @@ public sealed class PhysicsBench : IBench
             if (step >= Warmup) times[step - Warmup] = dt * 1000.0 / Stopwatch.Frequency;
 
             // the same step of the bare world, in turn, so both see the same moment of the machine
+            bare.BeforeStep();
             long b0 = Stopwatch.GetTimestamp();
             bare.Step(TimeState.FixedStep);
             long bdt = Stopwatch.GetTimestamp() - b0;
@@ -158,6 +160,6 @@ public sealed class PhysicsBench : IBench
         Array.Sort(times);
         Array.Sort(bareTimes);
         return (times[measured / 2], times[(int)(measured * 0.99)], Pushback.Reports / (double)measured, falls,
-            bareTimes[measured / 2], bareTimes[(int)(measured * 0.99)], (bare.Reports - bareReportsAtWarmup) / (double)measured);
+            bareTimes[measured / 2], bareTimes[(int)(measured * 0.99)], (bare.Reports - bareReportsAtWarmup) / (double)measured, bare.Falls);
     }
 }
