@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ringspin.Engine;
 
 /// <summary>
@@ -19,10 +21,13 @@ public abstract class EngineObject
 
     public bool IsDestroyed => _destroyed;
 
-    /// <summary>Unity's existence test: false for null and for destroyed objects.</summary>
-    public static implicit operator bool(EngineObject? o) => o is not null && !o._destroyed;
+    /// <summary>
+    /// Unity's existence test: false for null and for destroyed objects. True also tells the compiler the
+    /// reference is not null, so <c>if (obj)</c> is the whole check.
+    /// </summary>
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => o is not null && !o._destroyed;
 
-    public static bool IsAlive(EngineObject? o) => o is not null && !o._destroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? o) => o is not null && !o._destroyed;
 
     /// <summary>Destroys at the end of the current frame (or after <paramref name="delay"/> seconds of game time).</summary>
     public static void Destroy(EngineObject? o, float delay = 0f)
@@ -33,19 +38,19 @@ public abstract class EngineObject
             Scheduler.Once(delay, () => Destroy(o));
             return;
         }
-        EngineRuntime.Current.QueueDestroy(o!);
+        EngineRuntime.Current.QueueDestroy(o);
     }
 
     public static void DestroyImmediate(EngineObject? o)
     {
         if (!IsAlive(o)) return;
-        EngineRuntime.Current.DestroyNow(o!);
+        EngineRuntime.Current.DestroyNow(o);
     }
 
     public static void DontDestroyOnLoad(EngineObject? o)
     {
         var go = o switch { GameObject g => g, Component c => c.gameObject, _ => null };
-        if (go is null || !go) return;
+        if (!go) return;
         go.transform.root.gameObject.KeepAcrossLoads();
     }
 

@@ -43,7 +43,7 @@ public class BaseTopController : MonoBehaviour
         float rate = gameData.m_RotateSpeed;
         var body = m_Rigidbody;
         // the body itself spins, so its ring segments ride fixed in it and the solver sees them sweep
-        if (body is not null && body)
+        if (body)
         {
             if (!body.isKinematic)
             {
