@@ -32,6 +32,9 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 _force, _accel, _impulse, _deltaV, _torque, _deltaW;
     [NonSerialized] internal bool _teleport;
 
+    /// <summary>Moves on whenever a body is switched on, off or destroyed, so renderers know to find theirs again.</summary>
+    internal static int Generation = 1;
+
     public float mass
     {
         get => _mass;
@@ -250,9 +253,30 @@ public sealed class Rigidbody : Component
         return v;
     }
 
+    /// <summary>
+    /// The world-space move this body makes over <paramref name="seconds"/> at its present velocities, about its
+    /// transform's origin: appended to the pose of anything riding on it, it carries that pose along. None for
+    /// a kinematic body or one not yet in the world, which are drawn where their transforms are.
+    /// </summary>
+    internal bool TryDrawMotion(float seconds, out Matrix4x4 motion)
+    {
+        motion = Matrix4x4.Identity;
+        // a sleeping body stands still whatever velocity it was left with
+        if (_body is not { IsDynamic: true } body || !body.Jitter.IsActive || _destroyed || !_liveEnabled) return false;
+        Vector3 v = body.Velocity, w = body.AngularVelocity;
+        if (!IsFinite(v) || !IsFinite(w)) return false;
+        var origin = transform.position;
+        float angle = w.Length() * seconds;
+        var turn = angle > 1e-7f ? Quaternion.CreateFromAxisAngle(w / w.Length(), angle) : Quaternion.Identity;
+        motion = Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(origin + v * seconds);
+        return true;
+    }
+
+    private static void Bump() { if (++Generation <= 0) Generation = 1; }
+
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    protected internal override void OnComponentEnable() => Physics.EnsureWorld().RigidbodyChanged(this);
-    protected internal override void OnComponentDisable() => PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this);
-    protected internal override void OnComponentDestroy() => PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this);
+    protected internal override void OnComponentEnable() { Bump(); Physics.EnsureWorld().RigidbodyChanged(this); }
+    protected internal override void OnComponentDisable() { Bump(); PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this); }
+    protected internal override void OnComponentDestroy() { Bump(); PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this); }
 }
