@@ -272,7 +272,8 @@ public sealed class Rigidbody : Component
         return true;
     }
 
-    private static void Bump() { if (++Generation <= 0) Generation = 1; }
+    // test runs build worlds on several threads at once
+    private static void Bump() { if (Interlocked.Increment(ref Generation) <= 0) Generation = 1; }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
