@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -8,8 +9,9 @@ namespace Ringspin.Bench;
 /// <summary>
 /// The physics bench's world written straight against Jitter2, with nothing of the engine in between: the
 /// same floor, tops and ring segments, the same solver settings (deterministic, single-threaded, four
-/// substeps, no sleeping), the same spin of the segments and the same steering and push-back each step.
-/// What the engine adds shows as the difference between its step and this one.
+/// substeps, no sleeping, swept tops with one discovery pass), the same spin of the bodies and the same steering and push-back each step.
+/// Like the engine's tops, two tops found deep in each other are pushed apart at 2 u/s at most. What the engine
+/// adds shows as the difference between its step and this one.
 /// </summary>
 internal sealed class BareJitterWorld : IDisposable
 {
@@ -24,8 +26,6 @@ internal sealed class BareJitterWorld : IDisposable
     private sealed class Top
     {
         public RigidBody Body = null!;
-        public readonly List<(TransformedShape shape, JVector at)> Segments = new();
-        public float Spin;
     }
 
     private readonly List<Top> _tops = new();
@@ -40,6 +40,8 @@ internal sealed class BareJitterWorld : IDisposable
     public BareJitterWorld(int tops, IReadOnlyList<(System.Numerics.Vector3 at, bool solid)> segment, bool pushBack)
     {
         _pushBack = pushBack;
+        _world.CcdIterations = 1;
+        _world.NarrowPhaseFilter = new ShallowTops();
         _floor = _world.CreateRigidBody();
         _floor.AddShape(new CylinderShape(1f, 6f));
         _floor.Position = new JVector(0, -0.5f, 0);
@@ -56,14 +58,13 @@ internal sealed class BareJitterWorld : IDisposable
                 if (!solid) continue;
                 // the ring's model sits 0.1 above the body's middle
                 var local = new JVector(at.X, at.Y + 0.1f, at.Z);
-                var shape = new TransformedShape(new SphereShape(0.06f), local);
-                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                top.Segments.Add((shape, local));
+                body.AddShape(new TransformedShape(new SphereShape(0.06f), local), MassInertiaUpdateMode.Preserve);
             }
             // unit density scaled to a mass of 1, as the engine does; upright: no turning about x or z
             body.SetMassInertia(new JSymmetricMatrix(0, 0, 0, 1f / SpinInertia(segment), 0, 0), 1f, setAsInverse: true);
             body.Position = new JVector(2.5f * MathF.Cos(a), 0.3f, 2.5f * MathF.Sin(a));
             body.Friction = 0.4f;
+            body.EnableCcd = true;
             body.Damping = (0f, 1f - 1f / (1f + 0.05f * 0.02f));
             body.BeginCollide += arbiter => OnBegin(top, arbiter);
             _tops.Add(top);
@@ -99,14 +100,12 @@ internal sealed class BareJitterWorld : IDisposable
         if (d.LengthSquared() > 1e-8f) top.Body.AddForce(JVector.Normalize(d) * 150f);
     }
 
-    /// <summary>One step with what the bench does around it: spin the rings, steer the tops, clamp speeds.</summary>
-    public void Step(float dt)
+    /// <summary>What the bench does between steps, as on the engine's side: keep the tops spinning, steer them.</summary>
+    public void BeforeStep()
     {
         foreach (var top in _tops)
         {
-            top.Spin += 10f * MathF.PI / 180f;
-            var turn = JMatrix.CreateRotationY(top.Spin);
-            foreach (var (shape, at) in top.Segments) shape.Translation = JVector.Transform(at, turn);
+            top.Body.AngularVelocity = new JVector(0, PhysicsBench.Spin, 0);
             var p = top.Body.Position;
             if (p.Y < -3f)
             {
@@ -118,6 +117,11 @@ internal sealed class BareJitterWorld : IDisposable
             var toCentre = new JVector(-p.X + (float)_rng.NextDouble() - 0.5f, 0, -p.Z + (float)_rng.NextDouble() - 0.5f);
             top.Body.AddForce(toCentre * 6f);
         }
+    }
+
+    /// <summary>The step itself and the speed limits, which the engine applies inside its step too.</summary>
+    public void Step(float dt)
+    {
         _world.Step(dt, false);
         foreach (var top in _tops)
         {
@@ -129,4 +133,20 @@ internal sealed class BareJitterWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Shows the solver an overlap between two tops no deeper than a 2 u/s push-out asks for.</summary>
+    private sealed class ShallowTops : INarrowPhaseFilter
+    {
+        private const float Depth = ContactData.Contact.AllowedPenetration + 2f * 0.02f / (ContactData.Contact.BiasFactor * 4);
+
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (penetration <= Depth || shapeA.RigidBody.MotionType != MotionType.Dynamic || shapeB.RigidBody.MotionType != MotionType.Dynamic) return true;
+            float along = JVector.Dot(pointA - pointB, normal);
+            var shift = normal * ((along >= 0f ? penetration - Depth : Depth - penetration) * 0.5f);
+            pointA -= shift;
+            pointB += shift;
+            return true;
+        }
+    }
 }

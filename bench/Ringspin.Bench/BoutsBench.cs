@@ -128,7 +128,8 @@ public sealed class BoutsBench : IBench
         yield return ($"{who}: bouts", bouts.Count, "");
         yield return ($"{who}: won", bouts.Count(b => b.Won), "");
         yield return ($"{who}: lost", bouts.Count(b => b.Lost), "");
-        yield return ($"{who}: undecided after {LimitSeconds:0} s", bouts.Count(b => !b.Won && !b.Lost), "");
+        var undecided = bouts.Where(b => !b.Won && !b.Lost).ToList();
+        yield return ($"{who}: undecided after {LimitSeconds:0} s{(undecided.Count > 0 ? " (level " + string.Join(", ", undecided.Select(b => $"{b.Level}/{b.Seed}")) + ")" : "")}", undecided.Count, "");
         yield return ($"{who}: won in leagues 1-2", 100.0 * early.Count(b => b.Won) / Math.Max(1, early.Count), "%");
         yield return ($"{who}: drop stages won of {drops.Count}", drops.Count(b => b.Won), "");
         yield return ($"{who}: longest held off the floor (level {held.Level}/{held.Seed} {Short(held.HeldTop)})", held.Held, "s");

@@ -5,8 +5,9 @@ using Ringspin.Engine;
 namespace Ringspin.Bench;
 
 /// <summary>
-/// Physics step cost in a bout: a round floor and 1 to 6 tops, each a body with two spinning arms of 20 small
-/// segment colliders (all 40 enabled, more than the game's tail rule ever enables), steered at the middle and
+/// Physics step cost in a bout: a round floor and 1 to 6 tops, each a spinning body (its motion swept, as the
+/// game's tops are) carrying two arms of 20 small segment colliders (all 40 enabled, more than the game's tail
+/// rule ever enables), steered at the middle and
 /// pushed back on every hit as the game's push rule does. Times the whole fixed-step physics work (sync in,
 /// Jitter step, write-back, report delivery) per 0.02 s step. Two extra runs: six tops crowding without
 /// push-back (rings overlapping most of the time, the worst case), and six tops with only the two tail
@@ -20,6 +21,9 @@ public sealed class PhysicsBench : IBench
     public string Description => "physics step per 0.02 s with 1 to 12 spinning tops, beside the same world stepped by bare Jitter2";
 
     private const int Warmup = 200, Measured = 3000;
+
+    /// <summary>The game's spin: 500 degrees a second, in radians.</summary>
+    internal const float Spin = 500f * MathF.PI / 180f;
 
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
@@ -46,6 +50,7 @@ public sealed class PhysicsBench : IBench
             yield return ($"{label}: contact reports per step", r.reports, "");
             yield return ($"{label}: bare contact reports per step", r.bareReports, "");
             yield return ($"{label}: tops fallen off and put back", r.falls, "");
+            yield return ($"{label}: bare tops fallen off and put back", r.bareFalls, "");
         }
     }
 
@@ -79,7 +84,7 @@ public sealed class PhysicsBench : IBench
         }
     }
 
-    private static (double median, double p99, double reports, int falls, double bareMedian, double bareP99, double bareReports) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
+    private static (double median, double p99, double reports, int falls, double bareMedian, double bareP99, double bareReports, int bareFalls) Measure(int count, bool allSegments, bool pushBack, int measured = Measured)
     {
         var segments = Segments(allSegments);
         using var bare = new BareJitterWorld(count, segments, pushBack);
@@ -96,7 +101,6 @@ public sealed class PhysicsBench : IBench
         fc.height = 1f;
 
         var bodies = new List<Rigidbody>();
-        var models = new List<Transform>();
         for (int i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count;
@@ -104,6 +108,8 @@ public sealed class PhysicsBench : IBench
             go.transform.position = new Vector3(2.5f * MathF.Cos(a), 0.3f, 2.5f * MathF.Sin(a));
             var rb = go.AddComponent<Rigidbody>();
             rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+            rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
+            rb.maxDepenetrationVelocity = 2f;
             var body = go.AddComponent<CylinderCollider>();
             body.radius = 0.4f;
             body.height = 0.5f;
@@ -120,7 +126,6 @@ public sealed class PhysicsBench : IBench
                 sc.enabled = segments[s].solid;
             }
             bodies.Add(rb);
-            models.Add(model.transform);
         }
 
         var world = Physics.EnsureWorld();
@@ -130,10 +135,10 @@ public sealed class PhysicsBench : IBench
         for (int step = 0; step < Warmup + measured; step++)
         {
             if (step == Warmup) { Pushback.Reports = 0; bareReportsAtWarmup = bare.Reports; }
-            // what the game does between steps: spin the rings, steer the tops at the middle
-            foreach (var m in models) m.Rotate(0, 10f, 0);
+            // what the game does between steps: keep the tops spinning, steer them at the middle
             foreach (var rb in bodies)
             {
+                rb.angularVelocity = new Vector3(0, Spin, 0);
                 var p = rb.position;
                 if (p.Y < -3f) { falls++; rb.transform.position = new Vector3(0, 1, 0); rb.velocity = Vector3.Zero; continue; }
                 var toCentre = new Vector3(-p.X, 0, -p.Z) + new Vector3((float)rng.NextDouble() - 0.5f, 0, (float)rng.NextDouble() - 0.5f);
@@ -146,6 +151,7 @@ public sealed class PhysicsBench : IBench
             if (step >= Warmup) times[step - Warmup] = dt * 1000.0 / Stopwatch.Frequency;
 
             // the same step of the bare world, in turn, so both see the same moment of the machine
+            bare.BeforeStep();
             long b0 = Stopwatch.GetTimestamp();
             bare.Step(TimeState.FixedStep);
             long bdt = Stopwatch.GetTimestamp() - b0;
@@ -154,6 +160,6 @@ public sealed class PhysicsBench : IBench
         Array.Sort(times);
         Array.Sort(bareTimes);
         return (times[measured / 2], times[(int)(measured * 0.99)], Pushback.Reports / (double)measured, falls,
-            bareTimes[measured / 2], bareTimes[(int)(measured * 0.99)], (bare.Reports - bareReportsAtWarmup) / (double)measured);
+            bareTimes[measured / 2], bareTimes[(int)(measured * 0.99)], (bare.Reports - bareReportsAtWarmup) / (double)measured, bare.Falls);
     }
 }

@@ -40,4 +40,12 @@ public static class Physics
         EnsureWorld().IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => EnsureWorld().GetIgnoreLayerCollision(layer1, layer2);
+
+    /// <summary>
+    /// Makes every collider on <paramref name="layer"/> pass through kinematic bodies (parts moved by their
+    /// transforms), or meet them again; other bodies and static colliders are not affected.
+    /// </summary>
+    public static void IgnoreKinematicCollision(int layer, bool ignore = true) => EnsureWorld().IgnoreKinematicCollision(layer, ignore);
+
+    public static bool GetIgnoreKinematicCollision(int layer) => EnsureWorld().GetIgnoreKinematicCollision(layer);
 }

@@ -62,6 +62,7 @@ internal sealed class PhysicsBody
         // the usual engines scale velocity by 1 / (1 + drag·dt) each step
         Jitter.Damping = (Damping(rb.drag * dt), Damping(rb.angularDrag * dt));
         Jitter.AllowedMotion = Axes(rb.constraints);
+        Jitter.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
     }
 
     private static float Damping(float k) => Math.Clamp(1f - 1f / (1f + k), 0f, 1f);

@@ -5,11 +5,13 @@ public sealed partial class PhysicsWorld
 {
     private readonly HashSet<(int a, int b)> _ignoredPairs = new();
     private readonly uint[] _layerIgnore = new uint[32];
+    private uint _kinematicIgnore;
 
     internal bool ShouldCollide(ColliderShape a, ColliderShape b)
     {
         int la = a.Collider.gameObject.layer & 31, lb = b.Collider.gameObject.layer & 31;
         if ((_layerIgnore[la] & (1u << lb)) != 0) return false;
+        if (_kinematicIgnore != 0 && (PassesKinematic(la, b) || PassesKinematic(lb, a))) return false;
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(IdPair(a.Collider, b.Collider));
     }
 
@@ -45,6 +47,17 @@ public sealed partial class PhysicsWorld
             _layerIgnore[layer2] &= ~(1u << layer1);
         }
     }
+
+    private bool PassesKinematic(int layer, ColliderShape other) =>
+        (_kinematicIgnore & (1u << layer)) != 0 && other.Body.Rigidbody is { isKinematic: true };
+
+    internal void IgnoreKinematicCollision(int layer, bool ignore)
+    {
+        if (ignore) _kinematicIgnore |= 1u << (layer & 31);
+        else _kinematicIgnore &= ~(1u << (layer & 31));
+    }
+
+    internal bool GetIgnoreKinematicCollision(int layer) => (_kinematicIgnore & (1u << (layer & 31))) != 0;
 
     internal bool GetIgnoreLayerCollision(int layer1, int layer2) => (_layerIgnore[layer1 & 31] & (1u << (layer2 & 31))) != 0;
 

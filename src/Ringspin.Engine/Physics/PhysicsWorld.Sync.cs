@@ -14,7 +14,6 @@ public sealed partial class PhysicsWorld
     private void PrepareBodies(float dt)
     {
         var g = _gravity * dt;
-        bool anyMoved = false;
         foreach (var body in _bodies)
         {
             var frame = body.Frame;
@@ -81,18 +80,13 @@ public sealed partial class PhysicsWorld
                 if (turned) shape.Transformation = m;
                 shape.Moved = true;
                 moved = true;
-                // the step does not refresh a static body's shapes in the tree
-                if (!body.IsDynamic) _world.DynamicTree.Update(shape);
+                // only the moved shape is refitted, here and in body order: the step does not refresh a static
+                // body's shapes, and left to the step a dynamic body's moved shapes made runs differ from
+                // process to process
+                _world.DynamicTree.Update(shape);
             }
-            if (moved)
-            {
-                DropMovedContacts(body);
-                anyMoved |= body.IsDynamic;
-            }
+            if (moved) DropMovedContacts(body);
         }
-        // Left to the step, shapes moved inside their bodies made runs differ from process to process;
-        // refreshing the whole tree here first keeps them identical (and costs less than shape by shape).
-        if (anyMoved) _world.DynamicTree.Update(false, dt);
     }
 
     private readonly List<(PairKey key, Arbiter arbiter)> _stale = new();

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>Substeps per fixed step: enough for stiff top-on-top hits at 50 Hz.</summary>
     internal const int Substeps = 4;
 
+    /// <summary>Collision discovery passes per step for bodies whose motion is swept.</summary>
+    internal const int CcdPasses = 1;
+
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
@@ -34,6 +37,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
             // gravity is ours: applied per body with the gathered forces, without Jitter's one-step lag
             Gravity = JVector.Zero,
         };
+        // one pass of the swept bodies finds what a spinning ring's tail passes; further passes cost without finding more
+        _world.CcdIterations = CcdPasses;
         var filter = new PhysicsFilter(this);
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
@@ -58,9 +63,26 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     internal int ShapeCount => _shapes.Count;
     internal bool IsDisposed => _disposed;
 
+    private float _stepDt = TimeState.FixedStep;
+
+    /// <summary>
+    /// The deepest overlap a contact between the two bodies may show the solver: Jitter pushes overlaps apart
+    /// at a fixed share of their depth per substep. Only a pair of bodies that both limit their push-out is
+    /// held to the higher of the two limits; floors, walls and moving parts push out at full speed, so nothing
+    /// is left sunk in them.
+    /// </summary>
+    internal float DepthLimit(PhysicsBody a, PhysicsBody b)
+    {
+        if (a.Rigidbody is not { } ra || b.Rigidbody is not { } rb || ra.isKinematic || rb.isKinematic) return float.PositiveInfinity;
+        float v = MathF.Max(ra.maxDepenetrationVelocity, rb.maxDepenetrationVelocity);
+        if (float.IsPositiveInfinity(v)) return float.PositiveInfinity;
+        return ContactData.Contact.AllowedPenetration + v * _stepDt / (ContactData.Contact.BiasFactor * Substeps);
+    }
+
     public void Step(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
+        _stepDt = dt;
         ApplyChanges();
         PrepareBodies(dt);
         _inStep = true;

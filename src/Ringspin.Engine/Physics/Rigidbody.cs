@@ -22,12 +22,18 @@ public sealed class Rigidbody : Component
     public float maxLinearVelocity = DefaultMaxLinearVelocity;
     public float maxAngularVelocity = DefaultMaxAngularVelocity;
 
+    private float _maxDepenetrationVelocity = float.PositiveInfinity;
+    private CollisionDetectionMode _collisionDetectionMode;
+
     [NonSerialized] internal PhysicsBody? _body;
     [NonSerialized] internal bool _queued;
     [NonSerialized] internal Vector3 _velocity, _angularVelocity;
     // gathered until the next step: force-like (×step/mass), acceleration-like (×step), impulse-like (/mass), velocity-like
     [NonSerialized] internal Vector3 _force, _accel, _impulse, _deltaV, _torque, _deltaW;
     [NonSerialized] internal bool _teleport;
+
+    /// <summary>Moves on whenever a body is switched on, off or destroyed, so renderers know to find theirs again.</summary>
+    internal static int Generation = 1;
 
     public float mass
     {
@@ -67,6 +73,29 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
+            _body?.ApplySettings();
+        }
+    }
+
+    /// <summary>
+    /// How fast the solver may push this body and another dynamic body out of an overlap it finds already deep
+    /// (a shape switched on or teleported inside the other); of two limits the higher holds, a body without one
+    /// is not limited, and floors, walls and kinematic parts always push out at full speed. Unlimited by default.
+    /// </summary>
+    public float maxDepenetrationVelocity
+    {
+        get => _maxDepenetrationVelocity;
+        set => _maxDepenetrationVelocity = value > 0f ? value : 0f; // NaN and negatives: no push-out at all
+    }
+
+    /// <summary>Continuous modes sweep the body's motion (turning included) through the step, so small fast shapes meet what they pass.</summary>
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            if (_collisionDetectionMode == value) return;
+            _collisionDetectionMode = value;
             _body?.ApplySettings();
         }
     }
@@ -224,9 +253,31 @@ public sealed class Rigidbody : Component
         return v;
     }
 
+    /// <summary>
+    /// The world-space move this body makes over <paramref name="seconds"/> at its present velocities, about its
+    /// transform's origin: appended to the pose of anything riding on it, it carries that pose along. None for
+    /// a kinematic body or one not yet in the world, which are drawn where their transforms are.
+    /// </summary>
+    internal bool TryDrawMotion(float seconds, out Matrix4x4 motion)
+    {
+        motion = Matrix4x4.Identity;
+        // a sleeping body stands still whatever velocity it was left with
+        if (_body is not { IsDynamic: true } body || !body.Jitter.IsActive || _destroyed || !_liveEnabled) return false;
+        Vector3 v = body.Velocity, w = body.AngularVelocity;
+        if (!IsFinite(v) || !IsFinite(w)) return false;
+        var origin = transform.position;
+        float angle = w.Length() * seconds;
+        var turn = angle > 1e-7f ? Quaternion.CreateFromAxisAngle(w / w.Length(), angle) : Quaternion.Identity;
+        motion = Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(origin + v * seconds);
+        return true;
+    }
+
+    // test runs build worlds on several threads at once
+    private static void Bump() { if (Interlocked.Increment(ref Generation) <= 0) Generation = 1; }
+
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    protected internal override void OnComponentEnable() => Physics.EnsureWorld().RigidbodyChanged(this);
-    protected internal override void OnComponentDisable() => PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this);
-    protected internal override void OnComponentDestroy() => PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this);
+    protected internal override void OnComponentEnable() { Bump(); Physics.EnsureWorld().RigidbodyChanged(this); }
+    protected internal override void OnComponentDisable() { Bump(); PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this); }
+    protected internal override void OnComponentDestroy() { Bump(); PhysicsWorld.CurrentOrNull?.RigidbodyChanged(this); }
 }

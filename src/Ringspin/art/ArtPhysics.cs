@@ -10,18 +10,30 @@ public static class ArtPhysics
     /// <summary>Tops slide rather than grip, and bounce a little off each other and the posts.</summary>
     public static readonly PhysicMaterial TopSurface = new("Top") { dynamicFriction = 0.25f, staticFriction = 0.25f, bounciness = 0.25f };
 
+    /// <summary>
+    /// Ring tails neither bounce nor grip: a hit is felt through the segment's push, not thrown by the solver.
+    /// </summary>
+    public static readonly PhysicMaterial RingSurface = new("Ring")
+    {
+        dynamicFriction = 0f,
+        staticFriction = 0f,
+        frictionCombine = PhysicMaterialCombine.Minimum,
+        bounciness = 0f,
+        bounceCombine = PhysicMaterialCombine.Minimum,
+    };
+
     public static readonly PhysicMaterial FloorSurface = new("Floor") { dynamicFriction = 0.4f, staticFriction = 0.4f };
 
     public static readonly PhysicMaterial BarrierSurface = new("Barrier") { dynamicFriction = 0.1f, staticFriction = 0.1f, bounciness = 0.5f };
 
-    /// <summary>A top: one upright body, a ball of <paramref name="radius"/> centred on the spinning model.</summary>
+    /// <summary>A top: one upright body that may spin about its axis, a ball of <paramref name="radius"/> centred on the model.</summary>
     public static void TopBody(GameObject root, float radius)
     {
         var body = root.AddComponent<Rigidbody>();
         body.mass = 1f;
         body.drag = 1f;
         body.angularDrag = 0.05f;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         var ball = root.AddComponent<SphereCollider>();
         ball.radius = radius;
         ball.center = new Vector3(0, radius, 0);
@@ -33,7 +45,7 @@ public static class ArtPhysics
     {
         var ball = go.AddComponent<SphereCollider>();
         ball.radius = radius;
-        ball.material = TopSurface;
+        ball.material = RingSurface;
         ball.enabled = false;
         go.layer = ArenaTuning.RingLayer;
     }

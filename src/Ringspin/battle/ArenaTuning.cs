@@ -43,22 +43,35 @@ public static class ArenaTuning
     public const int RingLayer = GameLayers.Ring;
 
     /// <summary>
-    /// Rings pass through floors: they hit tops, bodies and barriers, but a ring resting on a floor would hold
-    /// its top up over the rim or a hole, and a top whose body leaves the floor must fall.
+    /// Rings pass through floors and moving parts: they hit tops, bodies and standing barriers, but a ring resting
+    /// on a floor would hold its top up over the rim or a hole, and a top whose body leaves the floor must fall.
     /// </summary>
     public static void SetUpLayers()
     {
         GameLayers.Define();
         Physics.IgnoreLayerCollision(FloorLayer, RingLayer);
+        // a moving part (a sweeper's arm) would catch a spinning ring and carry its top off with it
+        Physics.IgnoreKinematicCollision(RingLayer);
     }
 
-    /// <summary>Same weight, drag and footing for every top; it stays upright and its model does the spinning.</summary>
+    /// <summary>
+    /// The fastest the solver pushes a top out of an overlap it finds already deep (a tail switched on inside
+    /// another top, a walk that stepped into one): below one push, so only the rules throw.
+    /// </summary>
+    public const float TopDepenetration = 2f;
+
+    /// <summary>
+    /// Same weight, drag and footing for every top. It stays upright and its body spins about the up axis,
+    /// so the solver knows how fast its ring sweeps; its motion is swept so a small fast tail meets what it passes.
+    /// </summary>
     public static void Apply(Rigidbody body)
     {
         body.mass = TopMass;
         body.drag = TopDrag;
         body.angularDrag = TopAngularDrag;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        body.maxDepenetrationVelocity = TopDepenetration;
         foreach (var c in body.GetComponentsInChildren<Collider>(true)) if (!c.isTrigger) c.material = TopMaterial;
     }
 }

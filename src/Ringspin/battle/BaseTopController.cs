@@ -31,9 +31,27 @@ public class BaseTopController : MonoBehaviour
         if (m_Rigidbody is not null) ArenaTuning.Apply(m_Rigidbody);
     }
 
+    /// <summary>Seconds a stopped spin takes to come back to full rate.</summary>
+    public const float SpinUpSeconds = 0.3f;
+
     public virtual void Update_S(float deltaTime)
     {
-        trans_Model?.Rotate(Vector3.UnitY, gameData.m_RotateSpeed * deltaTime, Space.Self);
+        float rate = gameData.m_RotateSpeed;
+        var body = m_Rigidbody;
+        // the body itself spins, so its ring segments ride fixed in it and the solver sees them sweep
+        if (body)
+        {
+            if (!body.isKinematic)
+            {
+                // a hit that slowed the spin is made up over a moment, not at once: a ring pressed on a top
+                // must not turn into a motor shoving it
+                float want = rate * MathEx.Deg2Rad, w = body.angularVelocity.Y;
+                float step = want / SpinUpSeconds * deltaTime;
+                body.angularVelocity = new Vector3(0, w < want ? MathF.Min(want, w + step) : MathF.Max(want, w - step), 0);
+            }
+            else transform.Rotate(Vector3.UnitY, rate * deltaTime, Space.Self); // a held top glides round
+        }
+        else if (trans_Model is not null) trans_Model.Rotate(Vector3.UnitY, rate * deltaTime, Space.Self);
     }
 
     public void ShowOrHideCursor(bool isShow) { if (trans_Cursor is not null) trans_Cursor.SetActiveEx(isShow); }

@@ -38,6 +38,33 @@ public class IgnoreCollisionTests : PhysicsFixture
         Assert.Equal(collides ? 1 : 0, onFloor.Enters.Count);
     }
 
+    public enum Under { Static, Kinematic }
+
+    [Theory]
+    [InlineData(Under.Static, true, true)]
+    [InlineData(Under.Kinematic, true, false)]
+    [InlineData(Under.Kinematic, false, true)]
+    public void A_layer_set_to_pass_kinematic_bodies_falls_through_them_and_still_lands_on_static_ones(Under under, bool onPassingLayer, bool collides)
+    {
+        var floor = StaticBox("Floor", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        if (under == Under.Kinematic)
+        {
+            var rb = floor.AddComponent<Rigidbody>();
+            rb.isKinematic = true;
+        }
+        var onFloor = Record(floor);
+        var ball = Ball("Ball", new Vector3(0, 1, 0));
+        if (onPassingLayer) ball.gameObject.layer = 8;
+        Physics.IgnoreKinematicCollision(8);
+        Assert.True(Physics.GetIgnoreKinematicCollision(8));
+        Assert.False(Physics.GetIgnoreKinematicCollision(0));
+
+        Steps(60);
+
+        Assert.Equal(collides, ball.position.Y > 0);
+        Assert.Equal(collides ? 1 : 0, onFloor.Enters.Count);
+    }
+
     [Fact]
     public void Ignoring_a_resting_pair_lets_go_at_once()
     {

@@ -42,6 +42,20 @@ public class BoutPlayTests : BattleFixture
         }
     }
 
+    /// <summary>How far from its axis a top's body or the tails of its ring reach, on the ground plane.</summary>
+    private static float Reach(BaseTopController top)
+    {
+        float reach = ArenaTuning.TopRadius;
+        var axis = new Vector2(top.transform.position.X, top.transform.position.Z);
+        foreach (var ball in top.GetComponentsInChildren<SphereCollider>(false))
+        {
+            if (!ball.enabled || ball.gameObject.layer != ArenaTuning.RingLayer) continue;
+            var at = ball.transform.position;
+            reach = MathF.Max(reach, Vector2.Distance(new Vector2(at.X, at.Z), axis) + ball.radius * ball.transform.lossyScale.X);
+        }
+        return reach;
+    }
+
     private static bool Decided => Level.m_IsWin || Level.playerController is not { } p || !p || p.m_IsDie;
 
     public static TheoryData<int> SweeperLevels => new() { 7, 16, 25, 32, 38, 45 };
@@ -69,7 +83,7 @@ public class BoutPlayTests : BattleFixture
         PlaceAndHold(68);
         Level.getgravity();
         var bumper = Level.m_GarbageList.Select(go => go ? go.transform.Find("Bumper") : null).Single(b => b is not null)!;
-        var reach = bumper.GetComponent<CylinderCollider>()!.radius + ArenaTuning.TopRadius + 0.05f;
+        float bumperRadius = bumper.GetComponent<CylinderCollider>()!.radius;
         int pressing = 0;
         float highest = 0;
         for (double end = Time.time + 4; Time.time < end && !Decided;)
@@ -78,8 +92,9 @@ public class BoutPlayTests : BattleFixture
             _bot.AfterFrame();
             foreach (var o in Level.BaseTopControllerList.OfType<NPCController>().Where(o => !o.m_IsDie))
             {
+                // pressing with its body, or with its spinning ring, which knocks against the bumper first
                 var d = o.transform.position - bumper.position;
-                if (new Vector2(d.X, d.Z).Length() > reach) continue;
+                if (new Vector2(d.X, d.Z).Length() > bumperRadius + Reach(o) + 0.05f) continue;
                 pressing++;
                 highest = MathF.Max(highest, d.Y);
             }

@@ -163,9 +163,10 @@ public class PlayerTopTests : BattleFixture
         StepSeconds(0.2);
         Assert.False(Player.m_IsInSkillTime);
 
-        var before = Player.trans_Model!.localRotation;
+        // the whole body spins (so the solver knows how fast its ring sweeps); the model turns with it
+        var before = Player.trans_Model!.rotation;
         Step(6);
-        float turned = MathEx.ToEuler(Quaternion.Inverse(before) * Player.trans_Model.localRotation).Y;
+        float turned = MathEx.ToEuler(Quaternion.Inverse(before) * Player.trans_Model.rotation).Y;
         Assert.Equal(50f, turned, 1);
     }
 }

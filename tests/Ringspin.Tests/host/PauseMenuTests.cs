@@ -36,12 +36,12 @@ public class PauseMenuTests : GameFixture
         Assert.True(_host.IsPaused);
         float time = Time.time;
         var at = player.transform.position;
-        var spin = player.trans_Model!.localRotation;
+        var spin = player.trans_Model!.rotation;
 
         StepSeconds(2);
         Assert.Equal(time, Time.time);
         Assert.Equal(at, player.transform.position);
-        Assert.Equal(spin, player.trans_Model.localRotation);
+        Assert.Equal(spin, player.trans_Model.rotation);
         // the keys of the game are the menu's now: space does not fire the skill under it
         World.Key(KeyCode.Space);
         Assert.True(Ui.uIGamePanel.btn_Skill!.interactable);
@@ -50,7 +50,7 @@ public class PauseMenuTests : GameFixture
         Assert.False(_host.IsPaused);
         Step(3);
         Assert.True(Time.time > time);
-        Assert.NotEqual(spin, player.trans_Model.localRotation);
+        Assert.NotEqual(spin, player.trans_Model.rotation);
     }
 
     [Fact]

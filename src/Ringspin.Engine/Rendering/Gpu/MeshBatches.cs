@@ -42,8 +42,9 @@ internal sealed unsafe class MeshBatches
         _byKey.Clear();
     }
 
+    /// <param name="pose">Where the renderer is drawn (see <see cref="MeshRenderer.DrawPose"/>).</param>
     /// <param name="reach">The distance from the camera to the far side of the renderer's bounds.</param>
-    public void Add(MeshRenderer r, Mesh mesh, float reach)
+    public void Add(MeshRenderer r, Mesh mesh, in Matrix4x4 pose, float reach)
     {
         var key = (mesh, r.DrawMaterial);
         if (!_byKey.TryGetValue(key, out var g))
@@ -56,7 +57,7 @@ internal sealed unsafe class MeshBatches
             _byKey[key] = g;
             _groups.Add(g);
         }
-        g.Poses.Add(r.transform.localToWorldMatrix);
+        g.Poses.Add(pose);
         g.Reach = MathF.Min(g.Reach, reach);
     }
 

@@ -15,7 +15,7 @@ internal sealed unsafe class SceneRenderer
     private readonly GpuCache _gpu;
     private readonly LitShaders _shaders;
     private readonly MeshBatches _batches;
-    private readonly List<(MeshRenderer r, Mesh mesh, float depth)> _blended = new();
+    private readonly List<(MeshRenderer r, Mesh mesh, Matrix4x4 pose, float depth)> _blended = new();
     private readonly List<(Vector3 min, Vector3 max)> _casters = new();
     private readonly List<LineRenderer> _lines = new();
     private Frustum _frustum;
@@ -52,11 +52,11 @@ internal sealed unsafe class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (r, mesh, _) in _blended)
+        foreach (var (r, mesh, pose, _) in _blended)
         {
             bool glow = r.DrawMaterial?.shader == ShaderKind.Glow;
             SetBlend(glow ? (intoTexture ? Blend.PremultipliedAdd : Blend.Add) : blend);
-            _batches.DrawOne(mesh, r.DrawMaterial, r.transform.localToWorldMatrix);
+            _batches.DrawOne(mesh, r.DrawMaterial, pose);
         }
         SetBlend(blend);
         DrawLines(cam, intoTexture, blend);
@@ -136,19 +136,21 @@ internal sealed unsafe class SceneRenderer
         _frustum = new Frustum(view * cam.Projection(vp.W / (float)vp.H));
         bool cull = RenderSwitches.Culling;
         var eye = cam.transform.position;
+        float sinceStep = SinceStep();
         foreach (var r in RenderRegistry.Renderers)
         {
             if (!r || !r.VisibleTo(mask)) continue;
             if (r is LineRenderer lr) { if (lr.positionCount >= 2) _lines.Add(lr); continue; }
             if (r is not MeshRenderer mr || mr.Mesh is not { } mesh) continue;
-            var (lo, hi) = mr.bounds;
+            var pose = mr.DrawPose(sinceStep);
+            var (lo, hi) = mr.BoundsAt(pose);
             // a caster out of view may still throw its blob into it
             if (mr.castShadows) _casters.Add((lo, hi));
             if (cull && !_frustum.Overlaps(lo, hi)) continue;
             var m = mr.DrawMaterial;
             if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f))
-                _blended.Add((mr, mesh, Vector3.Transform(mr.transform.position, view).Z));
-            else _batches.Add(mr, mesh, Vector3.Distance(eye, (lo + hi) / 2) + Vector3.Distance(lo, hi) / 2);
+                _blended.Add((mr, mesh, pose, Vector3.Transform(pose.Translation, view).Z));
+            else _batches.Add(mr, mesh, pose, Vector3.Distance(eye, (lo + hi) / 2) + Vector3.Distance(lo, hi) / 2);
         }
         // far to near, then by sorting order
         _blended.Sort(static (a, b) =>
@@ -157,6 +159,10 @@ internal sealed unsafe class SceneRenderer
             return k != 0 ? k : b.depth.CompareTo(a.depth);
         });
     }
+
+    /// <summary>Game time since the last physics step: how far drawn bodies are carried on past their transforms.</summary>
+    private static float SinceStep() =>
+        (float)Math.Clamp(EngineRuntime.Current.Time.FixedAccumulator, 0, TimeState.FixedStep);
 
     private void DrawShadows()
     {
