@@ -8,6 +8,7 @@ namespace Ringspin.Tests.Autoplay;
 /// that fill once per stage and per top (stage templates, top pictures, showcase models) are full: by then
 /// all nine secret tops have been revealed and taken.
 /// </summary>
+[Collection(HeapReadings.Name)]
 public class SoakTests : GameFixture
 {
     private const int Stages = 9;

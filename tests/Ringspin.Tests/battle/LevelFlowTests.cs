@@ -1,5 +1,6 @@
 namespace Ringspin.Tests.Battle;
 
+[Collection(HeapReadings.Name)]
 public class LevelFlowTests : BattleFixture
 {
     private int Sent(string eventName) => SentEvents().Count(e => e.Name == eventName);

@@ -75,7 +75,9 @@ public class RingContactTests : BattleFixture
         Assert.Equal(hits, CollisionSounds - sounds);
         float force = player ? GameData.Instance.m_ColliderForce : Level.GetCurLevelConfig().colliderForce;
         float onePush = force * Time.fixedDeltaTime / ArenaTuning.TopMass;
-        Assert.InRange(peak, 0.8f * onePush, 1.15f * onePush);
+        // the sweeping tail's own contact adds up to about half a push on a glancing hit; a second push would
+        // make it two and more
+        Assert.InRange(peak, 0.8f * onePush, 1.75f * onePush);
     }
 
     [Fact]
