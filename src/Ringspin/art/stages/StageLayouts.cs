@@ -133,8 +133,9 @@ internal static class StageLayouts
         l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
         l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
         // the waist filled out: two bare discs leave a narrow notch each side where a top knocked in sits
-        // wedged between both rims, walking into one, held up off the floor
-        l.Floors.Add(new FloorPart("FloorWaist", FloorKind.Turned, Vector3.Zero, 0.82f * r) { Rock = 1.3f + 0.3f * r });
+        // wedged between both rims, walking into one, held up off the floor; a hair lower, so the discs'
+        // faces cover it and it shows only in the notches
+        l.Floors.Add(new FloorPart("FloorWaist", FloorKind.Turned, new Vector3(0, -0.02f, 0), 0.82f * r) { Rock = 1.3f + 0.3f * r });
         l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
         var others = new[] { new Vector3(0, 0, off + 0.45f * r), new Vector3(-0.55f * r, 0, off - 0.15f * r), new Vector3(0.55f * r, 0, off - 0.15f * r), new Vector3(0, 0, 0) };
         l.Spawns.AddRange(others.Take(Opponents(l)));
