@@ -167,6 +167,14 @@ public sealed class BoutPilot
         if (target is null) return Safe(p, p3.Y, Toward(p, Vector2.Zero, AttackSpeed * 0.5f), 1.2f); // nobody standing: keep to the middle
         var o3 = target.transform.position;
         var o = Flat(o3);
+        // an opponent a floor up walks down at the bot and stands over it for as long as the bot stays under
+        // its floor: walk out from under, so it steps off after the bot
+        if (level.m_IsDropLevel && o3.Y - p3.Y > 0.8f)
+        {
+            var away = p - o;
+            away = away.LengthSquared() > 0.01f ? Vector2.Normalize(away) : p.LengthSquared() > 0.01f ? -Vector2.Normalize(p) : Vector2.UnitY;
+            return Safe(p, p3.Y, Toward(p, p + away * 2f, AttackSpeed * 0.6f), 1.2f);
+        }
         // on a stepped stage an opponent a floor down is reached by stepping off this floor where a floor at its height lies below
         if (level.m_IsDropLevel && p3.Y - o3.Y > 0.8f)
         {

@@ -86,7 +86,7 @@ public class StageTemplateTests : ArtFixture
     [InlineData(22)]
     [InlineData(33)]
     [InlineData(44)]
-    public void On_a_drop_stage_a_straight_walk_at_the_player_keeps_every_opponent_on_its_own_floor(int id)
+    public void On_a_drop_stage_a_straight_walk_at_the_player_never_leads_an_opponent_into_the_void(int id)
     {
         var layout = new StageLayout(StageDesigns.Get(id));
         var player = layout.Spawns[0];
@@ -95,14 +95,16 @@ public class StageTemplateTests : ArtFixture
             var from = layout.Spawns[i];
             var floor = layout.FloorUnder(from + new Vector3(0, 0.5f, 0));
             Assert.NotNull(floor);
-            // all the way to the point under (or beside) the player, and a ball's width round every step of it
+            // all the way to the point under (or beside) the player, and a ball's width round every step of
+            // it, stays over its own floor or over one below it, where a top stepping off lands
             for (float k = 0; k <= 1.001f; k += 0.05f)
             {
                 var at = Vector3.Lerp(from, new Vector3(player.X, from.Y, player.Z), k);
                 for (int a = 0; a < 8; a++)
                 {
                     var edge = at + new Vector3(MathF.Cos(a * MathF.PI / 4), 0, MathF.Sin(a * MathF.PI / 4)) * 0.45f;
-                    Assert.True(floor!.Contains(new Vector2(edge.X, edge.Z)), $"stage {id}: opponent {i} walks off {floor.Name} near {at}");
+                    var under = layout.FloorUnder(edge + new Vector3(0, 0.5f, 0));
+                    Assert.True(under is not null, $"stage {id}: opponent {i} walks off {floor!.Name} into the void near {at}");
                 }
             }
         }

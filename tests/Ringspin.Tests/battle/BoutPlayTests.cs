@@ -66,6 +66,9 @@ public class BoutPlayTests : BattleFixture
     [InlineData(17, BoutIntent.Win)]
     [InlineData(20, BoutIntent.Win)]
     [InlineData(8, BoutIntent.Hold)]
+    // the figure of eight's waist, where a top knocked off one disc walks into the other's rim
+    [InlineData(20, BoutIntent.Charge)]
+    [InlineData(39, BoutIntent.Charge)]
     public void Bouts_end_with_no_top_held_up_off_the_floor(int level, BoutIntent intent)
     {
         Play(level, intent);
@@ -174,6 +177,27 @@ public class BoutPlayTests : BattleFixture
         // the opponents below wait under the player, so a player who never moves loses or never finishes
         Assert.False(Level.m_IsWin, $"level {level} won by standing still");
         Assert.True(Level.BaseTopControllerList.OfType<NPCController>().Count(n => !n.m_IsDie) > 0);
+    }
+
+    [Theory]
+    [InlineData(11, 1)]
+    [InlineData(11, 2)]
+    [InlineData(11, 3)]
+    [InlineData(22, 1)]
+    [InlineData(22, 2)]
+    [InlineData(33, 1)]
+    [InlineData(44, 1)]
+    [InlineData(44, 2)]
+    public void A_drop_stage_played_idle_ends_in_a_loss(int level, int seed)
+    {
+        // a player knocked down under a floor an opponent stands on leaves that opponent walking down into
+        // its own floor for ever, and the bout never ends
+        Runtime.Random.Reseed(seed);
+        Play(level, BoutIntent.Hold, limit: 40);
+
+        var left = string.Join(", ", Level.BaseTopControllerList.Where(t => t && !t.m_IsDie).Select(t => $"{t.name} at {t.transform.position}"));
+        Assert.True(Decided, $"level {level} seed {seed} undecided after 40 s: {left}");
+        Assert.False(Level.m_IsWin, $"level {level} seed {seed} won by standing still");
     }
 
     [Theory]

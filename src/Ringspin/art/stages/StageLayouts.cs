@@ -132,6 +132,10 @@ internal static class StageLayouts
         float r = 0.52f * R, off = 0.46f * R;
         l.Floors.Add(new FloorPart("FloorNear", FloorKind.Turned, new Vector3(0, 0, -off), r) { Rock = 1.3f + 0.3f * r });
         l.Floors.Add(new FloorPart("FloorFar", FloorKind.Turned, new Vector3(0, 0, off), r) { Rock = 1.3f + 0.3f * r });
+        // the waist filled out: two bare discs leave a narrow notch each side where a top knocked in sits
+        // wedged between both rims, walking into one, held up off the floor; a hair lower, so the discs'
+        // faces cover it and it shows only in the notches
+        l.Floors.Add(new FloorPart("FloorWaist", FloorKind.Turned, new Vector3(0, -0.02f, 0), 0.82f * r) { Rock = 1.3f + 0.3f * r });
         l.Spawns.Add(new Vector3(0, 0, -off - 0.2f * r));
         var others = new[] { new Vector3(0, 0, off + 0.45f * r), new Vector3(-0.55f * r, 0, off - 0.15f * r), new Vector3(0.55f * r, 0, off - 0.15f * r), new Vector3(0, 0, 0) };
         l.Spawns.AddRange(others.Take(Opponents(l)));
@@ -168,19 +172,24 @@ internal static class StageLayouts
     }
 
     /// <summary>
-    /// Four floating floors stepping down towards the camera; each lower one reaches under the one above, so
-    /// the player starts at the top at the back and the whole drop stays in view.
+    /// Four floating floors stepping down towards the camera: the player's at the top at the back, the
+    /// widest at the bottom in front reaching under the player's, and two side steps between, each reaching
+    /// under the top floor's flank and only just over the bottom one's rim.
     /// </summary>
     private static void TierFloors(StageLayout l)
     {
         var s = l.Design;
         float R = s.Radius;
+        var bottom = new Vector3(0, -5.4f, -0.3f * R);
+        const float bottomR = 4.0f, stepR = 2.2f;
+        // a step's edge reaches just over the bottom floor's, so a top walking off the step lands on it
+        float stepOut = bottomR + stepR - 1.0f;
         var tiers = new (Vector3 c, float r)[]
         {
             (new Vector3(0, 0, 0.38f * R), 2.8f),
-            (new Vector3(0.36f * R, -1.8f, 0), 2.5f),
-            (new Vector3(-0.4f * R, -3.6f, -0.14f * R), 2.6f),
-            (new Vector3(0, -5.4f, -0.3f * R), 4.0f),
+            (bottom + Polar(stepOut, 55f, 3.6f), stepR),
+            (bottom + Polar(stepOut, 125f, 1.8f), stepR),
+            (bottom, bottomR),
         };
         bool series = s.Mechanism == StageMechanism.FallingSeries;
         for (int i = 0; i < tiers.Length; i++)
@@ -190,19 +199,20 @@ internal static class StageLayouts
             l.Floors.Add(new FloorPart("Tier" + i, FloorKind.Turned, tiers[i].c, tiers[i].r, falls ? FloorRole.SeriesPiece : FloorRole.Static)
             { Sides = s.Theme.Id % 2 == 0 ? 8 : 0, PhaseDeg = 22.5f, Order = tiers.Length - 2 - i, Rock = 1.0f + 0.25f * tiers[i].r });
         }
-        // Opponents walk straight at the player, whatever lies between. The player starts where the
-        // top floor overhangs the second and the bottom one lies under both; so one opponent on the
-        // player's floor comes straight at it, and those on the floors below walk to the point under
-        // it and wait there, none of them walking off into the void.
+        // Opponents walk straight at the player, in three dimensions, whatever lies between. One on the
+        // player's floor comes straight at it; those on the steps walk off towards it and land on the bottom
+        // floor, which lies under the player's start, and wait there under it. No floor lies over the bottom
+        // one but the player's own and the steps' lips, so a player knocked down there never has an opponent
+        // stranded above it, walking down into its own floor for ever.
         var player = new Vector3(0.8f, 0, 0.95f);
         var away = Vector3.Normalize(tiers[0].c - player);
         l.Spawns.Add(player);
         var others = new[]
         {
             tiers[0].c + away * 1.4f,
-            tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.2f,
-            tiers[3].c + new Vector3(1.8f, 0, -0.86f),
-            tiers[3].c + new Vector3(-1.8f, 0, -0.86f),
+            tiers[1].c + Vector3.Normalize(new Vector3(tiers[1].c.X - player.X, 0, tiers[1].c.Z - player.Z)) * 1.0f,
+            bottom + new Vector3(1.8f, 0, -0.86f),
+            bottom + new Vector3(-1.8f, 0, -0.86f),
         };
         l.Spawns.AddRange(others.Take(Opponents(l)));
     }
