@@ -3,8 +3,8 @@ namespace Ringspin.Progression;
 // The new-top screen: a glowing stage with the revealed top, its name, the big ad button and, later, a small decline.
 public partial class UIGetSkinPanel
 {
-    public Image? img_Top;
-    public Text? tmp_Name;
+    public Image img_Top = null!;
+    public Text tmp_Name = null!;
 
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIGetSkinPanel Create(Transform canvas)
@@ -37,11 +37,8 @@ public partial class UIGetSkinPanel
 
     private void ShowPicture(bool modelShown)
     {
-        if (img_Top is not null)
-        {
-            img_Top.sprite = TopArt.Top(m_TopID);
-            img_Top.gameObject.SetActiveEx(!modelShown);
-        }
-        if (tmp_Name is not null) tmp_Name.text = "史诗陀螺 " + Math.Max(1, m_TopID - 8);
+        img_Top.sprite = TopArt.Top(m_TopID);
+        img_Top.gameObject.SetActiveEx(!modelShown);
+        tmp_Name.text = "史诗陀螺 " + Math.Max(1, m_TopID - 8);
     }
 }

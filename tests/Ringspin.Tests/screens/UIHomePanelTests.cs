@@ -241,7 +241,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         Press(Home.btn_Skin);
         StepSeconds(30);
         Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
-        Press(UIManager.Instance!.uISkinPanel.btn_Close!);
+        Press(UIManager.Instance!.uISkinPanel.btn_Close);
         StepSeconds(19.8);
         Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
         StepSeconds(0.3);
