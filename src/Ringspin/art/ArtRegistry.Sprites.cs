@@ -2,7 +2,7 @@ namespace Ringspin.Art;
 
 public static partial class ArtRegistry
 {
-    // a few screens still build these paths by prefix
+    // the art bench still builds its shot lists by these prefixes
     public const string TopIconPrefix = GamePaths.TopIconPrefix;
     public const string ButtonPrefix = GamePaths.ButtonPrefix;
     public const string IconPrefix = GamePaths.IconPrefix;

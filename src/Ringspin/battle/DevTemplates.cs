@@ -127,7 +127,7 @@ public static class DevTemplates
     /// <summary>Opponent rings get longer and more curved with their number.</summary>
     private static GameObject BuildEnemyRing(int n)
     {
-        var root = GameObject.CreateTemplate("EnemyPoint" + n);
+        var root = GameObject.CreateTemplate(GamePaths.EnemyRingName(n));
         float length = 0.6f + 0.06f * n, bend = (n % 5 - 2) * 0.25f;
         int count = (int)(length / 0.04f);
         for (int i = 0; i < count; i++)

@@ -31,11 +31,11 @@ public class GameController : MonoBehaviour
     protected override void Start()
     {
         var pools = PoolManager.Instance!;
-        pools.InitPool<GameObject>("VFX_Hit", 1, 5, "Effect/VFX_Hit", null, null);
-        pools.InitPool<GameObject>("VFX_FlashingRedHHexagon", 1, 10, "Effect/VFX_FlashingRedHHexagon", null, null);
-        pools.InitPool<GameObject>("VFX_FlashingWhiteHHexagon", 1, 10, "Effect/VFX_FlashingWhiteHHexagon", null, null);
-        pools.InitPool<GameObject>("Coin", 5, 10, "Coin", null, null);
-        pools.InitPool<ChallengeItem>("ChallengeItem", 10, 20, "UI/ChallengeItem", null, null);
+        pools.InitPool<GameObject>(GamePaths.HitEffect, 1, 5, GamePaths.Effect(GamePaths.HitEffect), null, null);
+        pools.InitPool<GameObject>(GamePaths.RedHexEffect, 1, 10, GamePaths.Effect(GamePaths.RedHexEffect), null, null);
+        pools.InitPool<GameObject>(GamePaths.WhiteHexEffect, 1, 10, GamePaths.Effect(GamePaths.WhiteHexEffect), null, null);
+        pools.InitPool<GameObject>(GamePaths.Coin, 5, 10, GamePaths.Coin, null, null);
+        pools.InitPool<ChallengeItem>(nameof(ChallengeItem), 10, 20, GamePaths.ChallengeItem, null, null);
 
         var ui = UIManager.Instance!;
         ui.uIMenu.OpenPanel();

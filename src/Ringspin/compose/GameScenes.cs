@@ -68,27 +68,27 @@ public static class GameScenes
         Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
         Resources.Load<ChallengeConfig_DataConfig>(ChallengeConfig_DataConfig.ResourcePath);
         yield return null;
-        foreach (var path in new[] { "Effect/VFX_Hit", "Effect/VFX_FlashingRedHHexagon", "Effect/VFX_FlashingWhiteHHexagon", "Coin" })
+        foreach (var path in new[] { GamePaths.Effect(GamePaths.HitEffect), GamePaths.Effect(GamePaths.RedHexEffect), GamePaths.Effect(GamePaths.WhiteHexEffect), GamePaths.Coin })
             Resources.Load<GameObject>(path);
         yield return null;
         for (int id = 0; id < 9; id++)
         {
-            Resources.Load<Sprite>(ArtRegistry.TopIconPrefix + id);
+            Resources.Load<Sprite>(GamePaths.TopIcon(id));
             yield return null;
         }
         var levels = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath)?.LevelConfig_DefaultConfigList;
         if (levels?.FindIndex(r => r.id == 1) is >= 0 and var i)
         {
-            Resources.Load<GameObject>("Stages/" + levels[i].bgName);
-            Resources.Load<GameObject>("Level/" + levels[i].name);
+            Resources.Load<GameObject>(GamePaths.Background(levels[i].bgName));
+            Resources.Load<GameObject>(GamePaths.Stage(levels[i].name));
             yield return null;
-            Resources.Load<Sprite>("LevelImg/" + levels[i].name);
+            Resources.Load<Sprite>(GamePaths.LevelPicture(levels[i].name));
         }
     }
 
     private static void BuildBattleCamera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();
         // the battle screen gives this camera the part of the screen above its control deck (about
         // 540 x 574); this is wide enough that the largest arena (about 13.6 across) fits there, centred

@@ -5,15 +5,11 @@ public static partial class UiKit
     /// <summary>The raised button faces of the game's art.</summary>
     public enum Skin { Green, Yellow, Blue, Pink, Purple, Red, Grey }
 
-    // where the art registers its button faces and interface icons
-    private const string FacePrefix = "Sprites/Button/";
-    private const string IconPrefix = "Sprites/Icon/";
-
     /// <summary>The face of one skin; a plain rounded shape if the art has none.</summary>
-    public static Sprite Face(Skin skin) => Art(FacePrefix + skin);
+    public static Sprite Face(Skin skin) => Art(GamePaths.ButtonFace(skin.ToString()));
 
     /// <summary>An interface icon of the art (close, arrows, home, ad); a plain shape if the art has none.</summary>
-    public static Sprite Icon(string name) => Art(IconPrefix + name);
+    public static Sprite Icon(string name) => Art(GamePaths.Icon(name));
 
     /// <summary>A button that is one picture taking presses; labels and marks go on it as children.</summary>
     public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, Sprite? face, Color color, Vector2? anchor = null)

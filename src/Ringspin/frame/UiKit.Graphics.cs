@@ -23,9 +23,7 @@ public static partial class UiKit
 
     /// <summary>The game's cream panel; labels on it are dark.</summary>
     public static Image Card(Transform parent, string name, Vector2 pos, Vector2 size) =>
-        Image(parent, name, pos, size, Color.white).WithArt(CardArt);
-
-    private const string CardArt = "Sprites/UI/Panel";
+        Image(parent, name, pos, size, Color.white).WithArt(GamePaths.Panel);
 
     /// <summary>A small white picture that keeps its aspect and lets presses through: the coin, ad and icon marks.</summary>
     public static Image Mark(Transform parent, string name, Vector2 pos, Vector2 size, Sprite? sprite) =>

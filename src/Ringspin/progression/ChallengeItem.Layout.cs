@@ -43,14 +43,14 @@ public partial class ChallengeItem
 
         UiKit.Label(play.transform, "Text", "开始", new(0, 3), new(164, 68), 32, Color.white, outline: 1.5f);
         var ads = UiKit.Button(root, "btn_Ads", new Vector2(150, -60), new Vector2(180, 72), UiKit.Face(UiKit.Skin.Purple), Color.white);
-        UiKit.Mark(ads.transform, "AdMark", new Vector2(-56, 0), new(30 * 1.3f, 30), TopArt.Icon("Ad"));
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-56, 0), new(30 * 1.3f, 30), UiKit.Icon("Ad"));
         UiKit.Label(ads.transform, "Text", "再来一次", new Vector2(22, 0), new Vector2(130, 40), 26, Color.white, TextAnchor.MiddleCenter, 1.5f);
         var unlock = UiKit.Button(root, "btn_Unlock", new Vector2(150, -60), new Vector2(180, 72), UiKit.Face(UiKit.Skin.Yellow), Color.white);
         UiKit.Label(unlock.transform, "Text", "购买", new Vector2(-46, 0), new Vector2(80, 40), 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         UiKit.Mark(unlock.transform, "CoinMark", new Vector2(8, 0), new(28), TopArt.Coin);
         var need = UiKit.Label(unlock.transform, "tmp_NeedCoin", "", new Vector2(60, 0), new Vector2(70, 36), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
-        var lockIcon = UiKit.Image(root, "obj_imgLock", new Vector2(22, -60), new Vector2(60, 60), new Color(0.42f, 0.45f, 0.56f), TopArt.Lock);
+        var lockIcon = UiKit.Image(root, "obj_imgLock", new Vector2(22, -60), new Vector2(60, 60), new Color(0.42f, 0.45f, 0.56f), UiKit.Icon("Lock"));
         var mask = UiKit.Image(root, "obj_Mask", Vector2.Zero, new Vector2(Width, Height), new Color(0.08f, 0.1f, 0.2f, 0.6f), UiKit.RoundedCard);
         var tips = UiKit.Rect(root, "obj_Tips", new Vector2(70, -10), new Vector2(300, 60));
         var tipsText = UiKit.Label(tips, "tmp_Tips", "", Vector2.Zero, new Vector2(300, 60), 30, Color.white, TextAnchor.MiddleCenter, 2f);

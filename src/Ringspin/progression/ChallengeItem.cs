@@ -10,10 +10,10 @@ public partial class ChallengeItem : MonoBehaviour
     public const string TemplatePath = GamePaths.ChallengeItem;
     public const float RewardFlightDelay = 1f;
 
-    public Button? btn_Play, btn_Unlock, btn_Ads, btn_WorldBestTimeReward;
-    public Image? img_Reward;
-    public Text? tmp_Title, tmp_Coin, tmp_NeedCoin, tmp_BestTime, tmp_WorldBestTime, tmp_WorldBestTimeReward, tmp_Tips;
-    public GameObject? obj_Mask, obj_Tips, obj_BestTime, obj_BgUnlock, obj_tmpAnd, obj_imgLock, obj_WorldBestTime;
+    public Button btn_Play = null!, btn_Unlock = null!, btn_Ads = null!, btn_WorldBestTimeReward = null!;
+    public Image img_Reward = null!;
+    public Text tmp_Title = null!, tmp_Coin = null!, tmp_NeedCoin = null!, tmp_BestTime = null!, tmp_WorldBestTime = null!, tmp_WorldBestTimeReward = null!, tmp_Tips = null!;
+    public GameObject obj_Mask = null!, obj_Tips = null!, obj_BestTime = null!, obj_BgUnlock = null!, obj_tmpAnd = null!, obj_imgLock = null!, obj_WorldBestTime = null!;
 
     public int m_ChallengeID = -1;
     public ChallengeData? m_challengeData;
@@ -24,10 +24,10 @@ public partial class ChallengeItem : MonoBehaviour
 
     protected override void Awake()
     {
-        btn_Unlock?.onClick.AddListener(BtnOnClick_Unlock);
-        btn_Play?.onClick.AddListener(BtnOnClick_Play);
-        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
-        btn_WorldBestTimeReward?.onClick.AddListener(BtnOnClick_WorldBestTimeReward);
+        btn_Unlock.onClick.AddListener(BtnOnClick_Unlock);
+        btn_Play.onClick.AddListener(BtnOnClick_Play);
+        btn_Ads.onClick.AddListener(BtnOnClick_Ads);
+        btn_WorldBestTimeReward.onClick.AddListener(BtnOnClick_WorldBestTimeReward);
     }
 
 
@@ -41,32 +41,32 @@ public partial class ChallengeItem : MonoBehaviour
         m_challengeConfig = challenges.GetConfig(m_ChallengeID);
         var c = m_challengeConfig;
 
-        SetText(tmp_Title, "挑战赛" + m_ChallengeID);
-        SetText(tmp_Coin, c.coinNum.ToString());
-        SetText(tmp_NeedCoin, c.unlockCoinNum.ToString());
-        SetText(tmp_Tips, ClosedTip(c.openLeague));
+        tmp_Title.text = "挑战赛" + m_ChallengeID;
+        tmp_Coin.text = c.coinNum.ToString();
+        tmp_NeedCoin.text = c.unlockCoinNum.ToString();
+        tmp_Tips.text = ClosedTip(c.openLeague);
         float best = Data.bestTime;
-        SetText(tmp_BestTime, best == 0 ? "-" : ChallengeController.FormatTime(best));
+        tmp_BestTime.text = best == 0 ? "-" : ChallengeController.FormatTime(best);
 
         bool beatWorld = best != 0 && best <= c.worldBestTime;
-        var rewardImage = btn_WorldBestTimeReward?.targetGraphic;
+        var rewardImage = btn_WorldBestTimeReward.targetGraphic;
         if (beatWorld)
         {
-            SetText(tmp_WorldBestTime, ChallengeController.FormatTime(best));
+            tmp_WorldBestTime.text = ChallengeController.FormatTime(best);
             bool taken = PlayerData.Instance.playerData.WorldBestRewardDict.ContainsKey(m_ChallengeID);
             UiKit.SetInteractable(btn_WorldBestTimeReward, !taken);
-            SetText(tmp_WorldBestTimeReward, taken ? "已领取" : "领取");
+            tmp_WorldBestTimeReward.text = taken ? "已领取" : "领取";
             if (rewardImage is not null) rewardImage.color = taken ? RewardOff : RewardWaiting;
         }
         else
         {
-            SetText(tmp_WorldBestTime, ChallengeController.FormatTime(c.worldBestTime));
+            tmp_WorldBestTime.text = ChallengeController.FormatTime(c.worldBestTime);
             UiKit.SetInteractable(btn_WorldBestTimeReward, false);
-            SetText(tmp_WorldBestTimeReward, "领取");
+            tmp_WorldBestTimeReward.text = "领取";
             if (rewardImage is not null) rewardImage.color = RewardOff;
         }
 
-        if (img_Reward is not null) img_Reward.sprite = c.rewardId == -1 ? TopArt.Coin : TopArt.Top(c.rewardId);
+        img_Reward.sprite = c.rewardId == -1 ? TopArt.Coin : TopArt.Top(c.rewardId);
         InitUIState();
         UpdateUIByState();
     }
@@ -108,7 +108,7 @@ public partial class ChallengeItem : MonoBehaviour
         if (!d.isFinish)
         {
             UiKit.Show(btn_Play, true);
-            SetText(tmp_BestTime, "-");
+            tmp_BestTime.text = "-";
             return;
         }
         UiKit.Show(d.oneMoreTime ? btn_Play : btn_Ads, true);
@@ -175,17 +175,12 @@ public partial class ChallengeItem : MonoBehaviour
         if (dict.ContainsKey(m_ChallengeID)) return;
         PlayerData.Instance.AddCoin(m_challengeConfig.coinNum);
         SendEventController.Instance.TriggerEvent(CollectInfoEvent.EventType.ChallengeTimeReward, new EventHelperData { tempChallengeID = m_ChallengeID });
-        var from = obj_WorldBestTime is not null ? obj_WorldBestTime.transform : transform;
+        var from = obj_WorldBestTime.transform;
         Scheduler.Once(RewardFlightDelay, () => UIManager.Menu?.StartCoinAnim(from, null), gameObject);
         UiKit.SetInteractable(btn_WorldBestTimeReward, false);
-        SetText(tmp_WorldBestTimeReward, "已领取");
-        if (btn_WorldBestTimeReward?.targetGraphic is { } g) g.color = Color.white;
+        tmp_WorldBestTimeReward.text = "已领取";
+        if (btn_WorldBestTimeReward.targetGraphic is { } g) g.color = Color.white;
         dict.TryAdd(m_ChallengeID, m_ChallengeID);
         PlayerData.Instance.MarkChanged();
-    }
-
-    private static void SetText(Text? t, string s)
-    {
-        if (t is not null) t.text = s;
     }
 }

@@ -109,11 +109,11 @@ public partial class RankSlider
     }
 
     /// <summary>The player's current top, drawn in the player's icon.</summary>
-    public Image? img_PlayerTop;
+    public Image img_PlayerTop = null!;
 
     public void ShowPlayerTop()
     {
-        if (img_PlayerTop is not null) img_PlayerTop.sprite = TopArt.Top(PlayerData.Instance.CurTopId);
+        img_PlayerTop.sprite = TopArt.Top(PlayerData.Instance.CurTopId);
     }
 
     private void SetIcon(int k, Image icon)

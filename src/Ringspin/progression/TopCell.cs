@@ -25,7 +25,7 @@ public class TopCell : MonoBehaviour
         var top = UiKit.Image(root.transform, "img_Top", new Vector2(0, 2), new Vector2(size * 0.8f), Color.white);
         top.preserveAspect = true;
         var mask = UiKit.Image(root.transform, "img_Mask", Vector2.Zero, new Vector2(size), Color.white);
-        var padlock = UiKit.Image(mask.transform, "Lock", new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, TopArt.Lock);
+        var padlock = UiKit.Image(mask.transform, "Lock", new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size * 0.34f), Color.white, UiKit.Icon("Lock"));
         padlock.preserveAspect = true;
         foreach (var g in new Graphic[] { select, bg, top, mask, padlock }) g.raycastTarget = false;
         var cell = root.gameObject.AddComponent<TopCell>();

@@ -12,7 +12,7 @@ public partial class UIChallengePanel
         var root = (RectTransform)panel.transform;
         UiKit.Backdrop(root, "Backdrop", Palette.Backdrop);
         UiKit.Label(root, "Title", "挑战赛", new Vector2(0, 336), new Vector2(360, 64), 44, Palette.Yellow, TextAnchor.MiddleCenter, 3f);
-        var close = UiKit.IconButton(root, "btn_Close", new Vector2(218, 336), 70, UiKit.Skin.Red, TopArt.Icon("Close"));
+        var close = UiKit.IconButton(root, "btn_Close", new Vector2(218, 336), 70, UiKit.Skin.Red, UiKit.Icon("Close"));
 
         var view = UiKit.Image(root, "Viewport", new Vector2(0, -84), new Vector2(524, 752), new Color(1, 1, 1, 0.06f), UiKit.RoundedCard);
         view.gameObject.AddComponent<RectMask2D>();

@@ -6,11 +6,11 @@ public partial class UIChallengePanel : BasePanel
     public const float RowHeight = 210f;
     public const float RowGap = 14f;
 
-    public RectTransform? rectTrans_Content;
-    public Button? btn_Close;
+    public RectTransform rectTrans_Content = null!;
+    public Button btn_Close = null!;
     public List<ChallengeItem> challengeItemList = new();
 
-    protected override void Awake() => btn_Close?.onClick.AddListener(BtnOnClick_Close);
+    protected override void Awake() => btn_Close.onClick.AddListener(BtnOnClick_Close);
 
 
     public override void OnShowPanel()
@@ -44,7 +44,7 @@ public partial class UIChallengePanel : BasePanel
             var item = PoolManager.Instance?.Spawn<ChallengeItem>();
             if (!item) break;
             item.name = "ChallengeItem" + challengeItemList.Count;
-            if (rectTrans_Content is not null) item.transform.SetParent(rectTrans_Content, false);
+            item.transform.SetParent(rectTrans_Content, false);
             challengeItemList.Add(item);
         }
         for (int i = 0; i < challengeItemList.Count; i++)
@@ -52,8 +52,7 @@ public partial class UIChallengePanel : BasePanel
             PlaceRow(challengeItemList[i], i);
             challengeItemList[i].InitUI(i);
         }
-        if (rectTrans_Content is not null)
-            rectTrans_Content.sizeDelta = rectTrans_Content.sizeDelta with { Y = challengeItemList.Count * (RowHeight + RowGap) + RowGap };
+        rectTrans_Content.sizeDelta = rectTrans_Content.sizeDelta with { Y = challengeItemList.Count * (RowHeight + RowGap) + RowGap };
     }
 
     // rows stack down from the top of the content, as a column layout would place them

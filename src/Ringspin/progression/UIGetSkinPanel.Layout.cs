@@ -3,8 +3,8 @@ namespace Ringspin.Progression;
 // The new-top screen: a glowing stage with the revealed top, its name, the big ad button and, later, a small decline.
 public partial class UIGetSkinPanel
 {
-    public Image? img_Top;
-    public Text? tmp_Name;
+    public Image img_Top = null!;
+    public Text tmp_Name = null!;
 
     /// <summary>Makes the screen, hidden, under the canvas.</summary>
     public static UIGetSkinPanel Create(Transform canvas)
@@ -23,7 +23,7 @@ public partial class UIGetSkinPanel
         var name = UiKit.Label(root, "tmp_Name", "", new Vector2(0, -92), new Vector2(480, 50), 32, Color.white, TextAnchor.MiddleCenter, 2f);
 
         var ads = UiKit.Button(root, "btn_Ads", new Vector2(0, -204), new Vector2(360, 100), UiKit.Face(UiKit.Skin.Purple), Color.white);
-        UiKit.Mark(ads.transform, "AdMark", new Vector2(-124, 0), new(42 * 1.3f, 42), TopArt.Icon("Ad"));
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-124, 0), new(42 * 1.3f, 42), UiKit.Icon("Ad"));
         UiKit.Label(ads.transform, "Text", "免费领取", new Vector2(30, 0), new Vector2(260, 50), 40, Color.white, TextAnchor.MiddleCenter, 2f);
         var no = UiKit.Button(root, "btn_No", new Vector2(0, -300), new Vector2(200, 64), UiKit.Face(UiKit.Skin.Grey), Color.white);
         UiKit.Label(no.transform, "Text", "放弃", new(0, 3), new(184, 60), 28, Color.white, outline: 1.5f);
@@ -37,11 +37,8 @@ public partial class UIGetSkinPanel
 
     private void ShowPicture(bool modelShown)
     {
-        if (img_Top is not null)
-        {
-            img_Top.sprite = TopArt.Top(m_TopID);
-            img_Top.gameObject.SetActiveEx(!modelShown);
-        }
-        if (tmp_Name is not null) tmp_Name.text = "史诗陀螺 " + Math.Max(1, m_TopID - 8);
+        img_Top.sprite = TopArt.Top(m_TopID);
+        img_Top.gameObject.SetActiveEx(!modelShown);
+        tmp_Name.text = "史诗陀螺 " + Math.Max(1, m_TopID - 8);
     }
 }

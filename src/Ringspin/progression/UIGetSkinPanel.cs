@@ -5,16 +5,16 @@ public partial class UIGetSkinPanel : BasePanel
 {
     public const float DeclineDelay = 2f;
 
-    public Button? btn_Ads;
-    public Button? btn_No;
+    public Button btn_Ads = null!;
+    public Button btn_No = null!;
     public int m_TopID = 1;
 
     [NonSerialized] private TimerHandle? _showNo;
 
     protected override void Awake()
     {
-        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
-        btn_No?.onClick.AddListener(BtnOnClick_No);
+        btn_Ads.onClick.AddListener(BtnOnClick_Ads);
+        btn_No.onClick.AddListener(BtnOnClick_No);
     }
 
     public void InitData(int topId) => m_TopID = topId;

@@ -19,7 +19,7 @@ public partial class UISkinPanel
         bg.raycastTarget = false;
 
         UiKit.Label(root, "Title", "陀螺收藏", new Vector2(0, 336), new Vector2(360, 60), 40, Color.white, TextAnchor.MiddleCenter, 2.5f);
-        var close = UiKit.IconButton(root, "btn_Close", new Vector2(212, 336), 70, UiKit.Skin.Red, TopArt.Icon("Close"));
+        var close = UiKit.IconButton(root, "btn_Close", new Vector2(212, 336), 70, UiKit.Skin.Red, UiKit.Icon("Close"));
 
         var quality = UiKit.Image(root, "img_Quality", new Vector2(0, 284), new Vector2(150, 48), Color.white, UiKit.RoundedCard);
         var qualityText = UiKit.Label(quality.transform, "tmp_Quality", "普通", Vector2.Zero, new Vector2(140, 44), 28, Color.white, TextAnchor.MiddleCenter, 2f);
@@ -40,8 +40,8 @@ public partial class UISkinPanel
             cells[i] = TopCell.Create(grid, "TopCell" + (i + 1), pos, CellSize);
         }
 
-        var prev = UiKit.IconButton(root, "btn_Preview", new Vector2(-226, -100), 58, UiKit.Skin.Blue, TopArt.Icon("Previous"));
-        var next = UiKit.IconButton(root, "btn_Next", new Vector2(226, -100), 58, UiKit.Skin.Blue, TopArt.Icon("Next"));
+        var prev = UiKit.IconButton(root, "btn_Preview", new Vector2(-226, -100), 58, UiKit.Skin.Blue, UiKit.Icon("Previous"));
+        var next = UiKit.IconButton(root, "btn_Next", new Vector2(226, -100), 58, UiKit.Skin.Blue, UiKit.Icon("Next"));
 
         var tip = UiKit.Label(root, "tip", "", new Vector2(0, -313), new Vector2(470, 24), 22, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
@@ -51,13 +51,13 @@ public partial class UISkinPanel
         UiKit.Label(unlock.transform, "Price", SkinController.RouletteCost.ToString(), new Vector2(24, -20), new Vector2(100, 34), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
         var ads = UiKit.Button(root, "btn_Ads", new Vector2(118, -364), new Vector2(224, 76), UiKit.Face(UiKit.Skin.Purple), Color.white);
-        UiKit.Mark(ads.transform, "AdMark", new Vector2(-82, 18), new(30 * 1.3f, 30), TopArt.Icon("Ad"));
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-82, 18), new(30 * 1.3f, 30), UiKit.Icon("Ad"));
         UiKit.Label(ads.transform, "Text", "免费金币", new Vector2(18, 18), new Vector2(150, 36), 28, Color.white, TextAnchor.MiddleCenter, 1.5f);
         UiKit.Mark(ads.transform, "Coin", new Vector2(-36, -20), new(30), TopArt.Coin);
         UiKit.Label(ads.transform, "Amount", "+" + AdCoins, new Vector2(36, -20), new Vector2(100, 34), 26, Color.white, TextAnchor.MiddleLeft, 1.5f);
 
         var adGet = UiKit.Button(root, "btn_AdGet", new Vector2(0, -364), new Vector2(330, 76), UiKit.Face(UiKit.Skin.Purple), Color.white);
-        UiKit.Mark(adGet.transform, "AdMark", new Vector2(-118, 0), new(34 * 1.3f, 34), TopArt.Icon("Ad"));
+        UiKit.Mark(adGet.transform, "AdMark", new Vector2(-118, 0), new(34 * 1.3f, 34), UiKit.Icon("Ad"));
         UiKit.Label(adGet.transform, "Text", "领取史诗陀螺", new Vector2(24, 0), new Vector2(250, 40), 30, Color.white, TextAnchor.MiddleCenter, 1.5f);
 
         panel.img_Bg = bg;

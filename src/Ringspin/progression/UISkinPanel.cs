@@ -14,7 +14,7 @@ public partial class UISkinPanel : BasePanel
     public Image img_Quality = null!;
     public Text tmp_Quality = null!;
     public Text tip = null!;
-    public Button? btn_Close, btn_Preview, btn_Next, btn_Ads, btn_Unlock, btn_AdGet;
+    public Button btn_Close = null!, btn_Preview = null!, btn_Next = null!, btn_Ads = null!, btn_Unlock = null!, btn_AdGet = null!;
     public Image img_Bg = null!;
     public Image img_Top = null!;
     public TopCell[] topCells = Array.Empty<TopCell>();
@@ -27,12 +27,12 @@ public partial class UISkinPanel : BasePanel
 
     protected override void Awake()
     {
-        btn_Close?.onClick.AddListener(BtnOnClick_Close);
-        btn_Preview?.onClick.AddListener(BtnOnClick_Preview);
-        btn_Next?.onClick.AddListener(BtnOnClick_Next);
-        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
-        btn_Unlock?.onClick.AddListener(BtnOnClick_Unlock);
-        btn_AdGet?.onClick.AddListener(BtnOnClick_AdGet);
+        btn_Close.onClick.AddListener(BtnOnClick_Close);
+        btn_Preview.onClick.AddListener(BtnOnClick_Preview);
+        btn_Next.onClick.AddListener(BtnOnClick_Next);
+        btn_Ads.onClick.AddListener(BtnOnClick_Ads);
+        btn_Unlock.onClick.AddListener(BtnOnClick_Unlock);
+        btn_AdGet.onClick.AddListener(BtnOnClick_AdGet);
         foreach (var cell in topCells) cell.skinPanel = this;
     }
 

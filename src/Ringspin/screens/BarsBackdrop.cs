@@ -33,8 +33,8 @@ public class BarsBackdrop : MonoBehaviour
 
     private static readonly Color Dimmed = new(Brightness, Brightness, Brightness, 1);
 
-    public Canvas? canvas;
-    public Camera? cam_Backdrop;
+    public Canvas canvas = null!;
+    public Camera cam_Backdrop = null!;
 
     [NonSerialized] private readonly List<(RawImage[] view, Image homeBelow, Image homeAbove)> _bars = new();
     [NonSerialized] private readonly List<Image> _shadows = new();
@@ -168,7 +168,6 @@ public class BarsBackdrop : MonoBehaviour
     /// <summary>The second camera: off without an arena to widen, else at the arena camera's place every few frames.</summary>
     private void UpdateCamera(Camera? arena, Rect window)
     {
-        if (cam_Backdrop is null) return;
         if (arena is null)
         {
             cam_Backdrop.enabled = false;

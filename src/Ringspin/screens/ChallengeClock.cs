@@ -6,8 +6,8 @@ namespace Ringspin.Screens;
 /// </summary>
 public class ChallengeClock : MonoBehaviour
 {
-    public Text? tmp_Time;
-    public GameObject? obj_Pill;
+    public Text tmp_Time = null!;
+    public GameObject obj_Pill = null!;
 
     public static ChallengeClock Create(Transform panel)
     {
@@ -36,6 +36,6 @@ public class ChallengeClock : MonoBehaviour
     {
         var t = Running;
         obj_Pill.SetActiveEx(t is not null);
-        if (t is { } seconds && tmp_Time is not null) tmp_Time.text = "用时 " + ChallengeController.FormatTime(seconds);
+        if (t is { } seconds) tmp_Time.text = "用时 " + ChallengeController.FormatTime(seconds);
     }
 }

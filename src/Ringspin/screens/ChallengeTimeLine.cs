@@ -3,7 +3,7 @@ namespace Ringspin.Screens;
 /// <summary>The win screen's line under the title after a challenge: the time this bout took beside the best kept.</summary>
 public class ChallengeTimeLine : MonoBehaviour
 {
-    public Text? tmp_Line;
+    public Text tmp_Line = null!;
 
     public static ChallengeTimeLine Create(Transform normalView)
     {
@@ -26,7 +26,6 @@ public class ChallengeTimeLine : MonoBehaviour
     // the time is kept in the same frame the screen opens, after it opened
     protected override void LateUpdate()
     {
-        if (tmp_Line is null) return;
         var level = LevelController.Instance;
         bool show = level.m_IsInChallengeLevel && level.m_LastChallengeTime >= 0;
         tmp_Line.enabled = show;

@@ -10,9 +10,9 @@ public class InkReach : MonoBehaviour
     public const float HoverAlpha = 0.28f;
     public const float DrawingAlpha = 0.85f;
 
-    public DrawPen? pen;
-    public Image? img_Reach;
-    public RectTransform? trans_Pad;
+    public DrawPen pen = null!;
+    public Image img_Reach = null!;
+    public RectTransform trans_Pad = null!;
 
     public static InkReach Create(Transform panel, (float x, float y, float w, float h) pad, DrawPen pen)
     {
@@ -33,7 +33,7 @@ public class InkReach : MonoBehaviour
     {
         get
         {
-            if (pen is null || !LevelController.Instance.m_IsGameStart) return null;
+            if (!LevelController.Instance.m_IsGameStart) return null;
             if (pen.IsDrawing)
             {
                 float left = pen.MaxLength - pen.m_TotalLength;
@@ -47,7 +47,6 @@ public class InkReach : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (img_Reach is null || trans_Pad is null) return;
         var c = Circle;
         img_Reach.gameObject.SetActiveEx(c is not null);
         if (c is not { } circle) return;

@@ -11,9 +11,9 @@ public class RingPreview : MonoBehaviour
     public const int MaxDots = 96;
     public const string Caption = "攻击环预览";
 
-    public DrawPen? pen;
-    public RectTransform? trans_Stage;
-    public Image? img_Top;
+    public DrawPen pen = null!;
+    public RectTransform trans_Stage = null!;
+    public Image img_Top = null!;
 
     [NonSerialized] private readonly List<Image> _dots = new();
     [NonSerialized] private readonly List<Vector3> _kept = new();
@@ -53,7 +53,7 @@ public class RingPreview : MonoBehaviour
     private void CollectArm()
     {
         _arm.Clear();
-        if (pen is not null && pen.IsDrawing)
+        if (pen.IsDrawing)
         {
             _kept.Clear();
             _kept.AddRange(pen.m_LinePosList);
@@ -80,7 +80,7 @@ public class RingPreview : MonoBehaviour
     /// <summary>How far from the top's middle a straight stroke of the whole budget reaches (the ring's steps are held, so far less than the stroke).</summary>
     private float FullReach(Vector3 anchor)
     {
-        if (_reachFor == pen!.MaxLength) return _reach;
+        if (_reachFor == pen.MaxLength) return _reach;
         _reachFor = pen.MaxLength;
         _kept.Clear();
         float step = GameData.Instance.linePosFilterFactor * 1.01f, length = pen.MaxLength * DrawPadBuilder.UnitsPerPixel;
@@ -93,7 +93,6 @@ public class RingPreview : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (pen is null || img_Top is null) return;
         var anchor = Anchor();
         // one scale for the whole budget, so the arms are seen to grow towards their full reach
         float reach = FullReach(anchor);

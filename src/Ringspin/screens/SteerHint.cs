@@ -14,9 +14,9 @@ public class SteerHint : MonoBehaviour
     public const float SweepSeconds = 1.6f;
     public const float SweepWidth = 110f;
 
-    public UIGamePanel? panel;
-    public GameObject? obj_Hint;
-    public RectTransform? trans_Hand;
+    public UIGamePanel panel = null!;
+    public GameObject obj_Hint = null!;
+    public RectTransform trans_Hand = null!;
 
     [NonSerialized] private float _steered;
     [NonSerialized] private PlayerController? _seenPlayer;
@@ -45,7 +45,7 @@ public class SteerHint : MonoBehaviour
     {
         get
         {
-            if (panel is null || !panel.m_IsShowing || PlayerData.Instance.CurLevel >= UIGamePanel.TipHandBelowLevel) return false;
+            if (!panel.m_IsShowing || PlayerData.Instance.CurLevel >= UIGamePanel.TipHandBelowLevel) return false;
             var level = LevelController.Instance;
             var player = level.playerController;
             if (!player || player.m_IsDie || !level.m_IsGameStart || !(level.isNpcMove && level.isPlayerMove)) return false;
@@ -63,7 +63,7 @@ public class SteerHint : MonoBehaviour
         if (player && PlayerMarkers.Steering(player)) _steered += Time.deltaTime;
         bool show = Wanted;
         obj_Hint.SetActiveEx(show);
-        if (show && trans_Hand is not null)
+        if (show)
         {
             float u = Time.time % SweepSeconds / SweepSeconds;
             trans_Hand.anchoredPosition = new Vector2(MathF.Sin(u * MathF.Tau) * SweepWidth / 2, 40);

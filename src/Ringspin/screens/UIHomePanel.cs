@@ -24,7 +24,7 @@ public partial class UIHomePanel : BasePanel
     public RectTransform rectTrans_Top = null!;
     public RankSlider rankSlider = null!;
     public GameObject obj_RedPoint1 = null!, obj_RedPoint2 = null!;
-    public Sprite? sp_Challenge, sp_Rank;
+    public Sprite sp_Challenge = null!, sp_Rank = null!;
     /// <summary>The picture on the challenge button that shows one of its two faces.</summary>
     public Image img_ChallengeFace = null!;
     internal Image img_TopStandIn = null!, img_TrophyStandIn = null!;

@@ -48,7 +48,7 @@ public partial class UIOpenChestPanel
         var tipText = UiKit.Label(tips, "tmp_Tips", "", Vector2.Zero, new Vector2(480, 56), 34, Color.white, TextAnchor.MiddleCenter, 2.5f);
 
         var ads = UiKit.Button(root, "btn_Ads", new Vector2(0, -300), new Vector2(340, 100), UiKit.Face(UiKit.Skin.Purple), Color.white);
-        UiKit.Mark(ads.transform, "AdMark", new Vector2(-118, 0), new(40 * 1.3f, 40), TopArt.Icon("Ad"));
+        UiKit.Mark(ads.transform, "AdMark", new Vector2(-118, 0), new(40 * 1.3f, 40), UiKit.Icon("Ad"));
         UiKit.Label(ads.transform, "Text", "再开一个", new Vector2(28, 0), new Vector2(250, 50), 38, Color.white, TextAnchor.MiddleCenter, 2f);
         var no = UiKit.Button(root, "btn_No", new Vector2(0, -410), new Vector2(200, 64), UiKit.Face(UiKit.Skin.Grey), Color.white);
         UiKit.Label(no.transform, "Text", "不用了", new(0, 3), new(184, 60), 28, Color.white, outline: 1.5f);

@@ -12,7 +12,7 @@ public partial class UIOpenChestPanel : BasePanel
     public const float DeclineDelay = 2f;
 
     public Button? btn_Chest1, btn_Chest2, btn_Chest3;
-    public Button? btn_Ads, btn_No, btn_Continue;
+    public Button btn_Ads = null!, btn_No = null!, btn_Continue = null!;
     public GameObject? Reward1, Reward2, Reward3;
     public GameObject? obj_Coin1, obj_Coin2, obj_Coin3;
     public Text? tmp_coin1, tmp_coin2, tmp_coin3;
@@ -39,9 +39,9 @@ public partial class UIOpenChestPanel : BasePanel
         btn_Chest1?.onClick.AddListener(BtnOnClick_Chest1);
         btn_Chest2?.onClick.AddListener(BtnOnClick_Chest2);
         btn_Chest3?.onClick.AddListener(BtnOnClick_Chest3);
-        btn_Ads?.onClick.AddListener(BtnOnClick_Ads);
-        btn_No?.onClick.AddListener(BtnOnClick_No);
-        btn_Continue?.onClick.AddListener(BtnOnClick_Continue);
+        btn_Ads.onClick.AddListener(BtnOnClick_Ads);
+        btn_No.onClick.AddListener(BtnOnClick_No);
+        btn_Continue.onClick.AddListener(BtnOnClick_Continue);
         if (chestAnimArray.Length >= 3)
         {
             originalPos_Chest1 = chestAnimArray[0].transform.position;

@@ -7,8 +7,8 @@ public class UIStartPanel : MonoBehaviour
 {
     public const float ShowSeconds = 3f;
 
-    public GameObject? obj_Info;
-    public Image? img_Loading;
+    public GameObject obj_Info = null!;
+    public Image img_Loading = null!;
 
     /// <summary>The start screen's picture: title, a top, a loading bar, and the publisher lines.</summary>
     public static UIStartPanel Create(Transform canvas)
@@ -49,7 +49,7 @@ public class UIStartPanel : MonoBehaviour
     {
         StartCoroutine(LoadGameScene());
         StartCoroutine(PrepareGameScene());
-        img_Loading?.DOFillAmount(1f, ShowSeconds).SetEase(Ease.Linear);
+        img_Loading.DOFillAmount(1f, ShowSeconds).SetEase(Ease.Linear);
     }
 
     /// <summary>

@@ -170,16 +170,19 @@ public class FrameLoopTests : EngineFixture
         ((FakePhysics)Runtime.Physics).Steps.Capacity = 1000;
         Order.Capacity = 10000;
 
+        Assert.Equal(0, AllocatedOverFrames(240));
+        Assert.True(root.GetComponentInChildren<Busy>()!.N > 400);
+    }
+
+    private long AllocatedOverFrames(int frames)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++)
+        for (int i = 0; i < frames; i++)
         {
             Clock.Advance(Frame60);
             Runtime.Frame(Frame60);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.True(root.GetComponentInChildren<Busy>()!.N > 400);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static IEnumerator<object?> Spin(Transform t)
@@ -198,15 +201,7 @@ public class FrameLoopTests : EngineFixture
         b.StartCoroutine(Spin(go.transform));
         Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++)
-        {
-            Clock.Advance(Frame60);
-            Runtime.Frame(Frame60);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocatedOverFrames(240));
         Assert.Equal(45, ticks);
     }
 }

@@ -25,7 +25,7 @@ public class SpriteTests : ArtFixture
     public void Every_registered_sprite_loads_and_every_stage_has_a_level_picture()
     {
         // top icons are rendered like the level pictures and checked the same way, by sample
-        var sprites = ArtRegistry.Paths.Where(p => p.StartsWith("Sprites/", StringComparison.Ordinal) && !p.StartsWith(ArtRegistry.TopIconPrefix, StringComparison.Ordinal)).ToList();
+        var sprites = ArtRegistry.Paths.Where(p => p.StartsWith("Sprites/", StringComparison.Ordinal) && !p.StartsWith(GamePaths.TopIconPrefix, StringComparison.Ordinal)).ToList();
         foreach (var icon in new[] { "Speed", "Power", "CoinGain", "Ad" }) Assert.Contains("Sprites/Icon/" + icon, sprites);
         foreach (var p in sprites) Assert.True(Resources.Load<Sprite>(p) is { texture.width: > 0 }, p);
         // each stage's picture is registered under its name; rendering one per world shows the painter works

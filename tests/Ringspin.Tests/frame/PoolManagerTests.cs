@@ -13,12 +13,7 @@ public class PoolManagerTests : GameFixture
     {
         Resources.Register("Effect/VFX_Hit", () => GameObject.CreateTemplate("VFX_Hit"));
         Resources.Register("Coin", () => GameObject.CreateTemplate("Coin"));
-        Resources.Register("UI/ChallengeItem", () =>
-        {
-            var t = GameObject.CreateTemplate("ChallengeItem");
-            t.AddComponent<ChallengeItem>();
-            return t;
-        });
+        Resources.Register("UI/ChallengeItem", ChallengeItem.BuildTemplate);
         _pools = new GameObject("PoolManager").AddComponent<PoolManager>();
     }
 

@@ -45,15 +45,15 @@ public class ChallengeItemTests : ProgressionFixture
         Open(0);
         int n = ChallengeController.Instance.ChallengeConfigList.Count;
         Assert.Equal(n, _panel.challengeItemList.Count);
-        Assert.Equal("挑战赛1", Row(1).tmp_Title!.text);
+        Assert.Equal("挑战赛1", Row(1).tmp_Title.text);
         Assert.Equal("ChallengeItem0", Row(1).name);
         Assert.All(_panel.challengeItemList, r =>
         {
-            Assert.True(r.obj_Mask!.activeSelf && r.obj_Tips!.activeSelf && r.obj_imgLock!.activeSelf);
+            Assert.True(r.obj_Mask.activeSelf && r.obj_Tips.activeSelf && r.obj_imgLock.activeSelf);
             Assert.False(Shown(r.btn_Unlock) || Shown(r.btn_Play) || Shown(r.btn_Ads));
             // the tip says what opens it: league 1 is reached already, so a first league win; later leagues, reaching them
             int league = r.m_challengeConfig.openLeague;
-            Assert.Equal(league <= 1 ? "赢一场锦标赛后开启" : "锦标赛 " + league + " 开启", r.tmp_Tips!.text);
+            Assert.Equal(league <= 1 ? "赢一场锦标赛后开启" : "锦标赛 " + league + " 开启", r.tmp_Tips.text);
         });
 
         // the first won league level (the last opponent out) runs the check; league 1 is still the league
@@ -67,8 +67,8 @@ public class ChallengeItemTests : ProgressionFixture
         {
             bool open = r.m_challengeConfig.openLeague <= 1;
             Assert.Equal(open, Shown(r.btn_Unlock));
-            Assert.Equal(!open, r.obj_Mask!.activeSelf);
-            if (open) Assert.Equal(r.m_challengeConfig.unlockCoinNum.ToString(), r.tmp_NeedCoin!.text);
+            Assert.Equal(!open, r.obj_Mask.activeSelf);
+            if (open) Assert.Equal(r.m_challengeConfig.unlockCoinNum.ToString(), r.tmp_NeedCoin.text);
         }
         // the rows stack down the list without overlapping
         var tops = _panel.challengeItemList.Select(r => ((RectTransform)r.transform).anchoredPosition.Y).ToList();
@@ -82,14 +82,14 @@ public class ChallengeItemTests : ProgressionFixture
         Boot();
         ChallengeController.Instance.CheckOpenChallenge();
         Open(100);
-        Assert.True(Row(1).btn_Unlock!.interactable && Row(2).btn_Unlock!.interactable);
+        Assert.True(Row(1).btn_Unlock.interactable && Row(2).btn_Unlock.interactable);
 
         Press(Row(1).btn_Unlock);
         Assert.Equal(0, PlayerData.Instance.CurCoin);
         Assert.True(Data(1).isUnlock);
         Assert.True(Shown(Row(1).btn_Play));
         Assert.False(Shown(Row(1).btn_Unlock));
-        Assert.Equal("-", Row(1).tmp_BestTime!.text);
+        Assert.Equal("-", Row(1).tmp_BestTime.text);
         Assert.Equal(new[] { "Level-1|Count-2" }, Reports("UnlockChallenge"));
 
         // the other row's button was left interactable by the last refresh; pressing it buys nothing
@@ -152,14 +152,14 @@ public class ChallengeItemTests : ProgressionFixture
         Data(1).bestTime = 12.345f;
         Open(10);
         var row = Row(1);
-        Assert.Equal("12.35秒", row.tmp_WorldBestTime!.text);
-        Assert.Equal("12.35秒", row.tmp_BestTime!.text);
-        Assert.True(row.btn_WorldBestTimeReward!.interactable);
+        Assert.Equal("12.35秒", row.tmp_WorldBestTime.text);
+        Assert.Equal("12.35秒", row.tmp_BestTime.text);
+        Assert.True(row.btn_WorldBestTimeReward.interactable);
         Assert.Equal(ChallengeItem.RewardWaiting, row.btn_WorldBestTimeReward.targetGraphic!.color);
 
         Press(row.btn_WorldBestTimeReward);
         Assert.Equal(160, PlayerData.Instance.CurCoin);
-        Assert.Equal("已领取", row.tmp_WorldBestTimeReward!.text);
+        Assert.Equal("已领取", row.tmp_WorldBestTimeReward.text);
         Assert.False(row.btn_WorldBestTimeReward.interactable);
         Assert.Equal(new[] { "Level-10001" }, Reports("ChallengeTimeReward"));
 
@@ -183,9 +183,9 @@ public class ChallengeItemTests : ProgressionFixture
         Data(1).isFinish = true;
         Data(1).bestTime = 20f;
         Open(0);
-        Assert.Equal("15.00秒", Row(1).tmp_WorldBestTime!.text);
-        Assert.Equal("20.00秒", Row(1).tmp_BestTime!.text);
-        Assert.False(Row(1).btn_WorldBestTimeReward!.interactable);
-        Assert.Equal(ChallengeItem.RewardOff, Row(1).btn_WorldBestTimeReward!.targetGraphic!.color);
+        Assert.Equal("15.00秒", Row(1).tmp_WorldBestTime.text);
+        Assert.Equal("20.00秒", Row(1).tmp_BestTime.text);
+        Assert.False(Row(1).btn_WorldBestTimeReward.interactable);
+        Assert.Equal(ChallengeItem.RewardOff, Row(1).btn_WorldBestTimeReward.targetGraphic!.color);
     }
 }

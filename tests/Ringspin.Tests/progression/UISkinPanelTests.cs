@@ -31,17 +31,17 @@ public class UISkinPanelTests : ProgressionFixture
     {
         Open();
         Assert.Equal(1, _panel.m_PageIndex);
-        Assert.Equal("普通", _panel.tmp_Quality!.text);
+        Assert.Equal("普通", _panel.tmp_Quality.text);
         Assert.True(Shown(_panel.btn_Unlock) && Shown(_panel.btn_Ads));
         Assert.False(Shown(_panel.btn_AdGet) || Shown(_panel.btn_Preview) || Shown(_panel.tip));
         Assert.True(Shown(_panel.btn_Next));
         // only top 0 is owned: its cell is selected and white, the others grey behind a lock
         Assert.True(_panel.topCells[0].IsSelectShown);
-        Assert.Equal(Color.white, _panel.topCells[0].img_Top!.color);
+        Assert.Equal(Color.white, _panel.topCells[0].img_Top.color);
         for (int i = 1; i < 9; i++)
         {
             Assert.False(_panel.topCells[i].IsSelectShown);
-            Assert.Equal(_panel.topCells[i]._lockColor, _panel.topCells[i].img_Top!.color);
+            Assert.Equal(_panel.topCells[i]._lockColor, _panel.topCells[i].img_Top.color);
             Assert.True(_panel.topCells[i].img_Mask!.gameObject.activeSelf);
         }
         Assert.Equal(1, AdShownCount("UISkinPanel"));
@@ -56,7 +56,7 @@ public class UISkinPanelTests : ProgressionFixture
     {
         Open(coins);
         Assert.True(Shown(_panel.btn_Unlock));
-        Assert.Equal(affordable, _panel.btn_Unlock!.interactable);
+        Assert.Equal(affordable, _panel.btn_Unlock.interactable);
         Assert.Equal(affordable, UIManager.Instance!.uIHomePanel.obj_RedPoint2!.activeSelf);
 
         // a press on the disabled button does nothing
@@ -178,7 +178,7 @@ public class UISkinPanelTests : ProgressionFixture
         Open();
         Press(_panel.btn_Next);
         Assert.Equal(2, _panel.m_PageIndex);
-        Assert.Equal("史诗", _panel.tmp_Quality!.text);
+        Assert.Equal("史诗", _panel.tmp_Quality.text);
         Assert.True(Shown(_panel.tip));
         Assert.Equal("通关后通过观看广告获得", _panel.tip!.text);
         Assert.False(Shown(_panel.btn_AdGet) || Shown(_panel.btn_Unlock) || Shown(_panel.btn_Ads));
@@ -212,7 +212,7 @@ public class UISkinPanelTests : ProgressionFixture
         Press(_panel.btn_Next);
         Press(_panel.btn_Next);
         Assert.Equal(3, _panel.m_PageIndex);
-        Assert.Equal("传说", _panel.tmp_Quality!.text);
+        Assert.Equal("传说", _panel.tmp_Quality.text);
         Assert.Equal("通过挑战赛获得", _panel.tip!.text);
         Assert.Equal(_panel.Pink, _panel.tip.color);
         Assert.False(Shown(_panel.btn_Next) || Shown(_panel.btn_AdGet));
@@ -233,7 +233,7 @@ public class UISkinPanelTests : ProgressionFixture
         Open();
         Press(_panel.topCells[3].btn_Select);
         Assert.Equal(0, Save.CurTopId);
-        Assert.Same(TopArt.Top(3), _panel.img_Top!.sprite);
+        Assert.Same(TopArt.Top(3), _panel.img_Top.sprite);
         Assert.True(_panel.topCells[0].IsSelectShown);
 
         Press(_panel.topCells[5].btn_Select);

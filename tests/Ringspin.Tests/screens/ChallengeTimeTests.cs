@@ -11,7 +11,7 @@ public class ChallengeTimeTests : ResultsFixture
     }
 
     private ChallengeClock Running => UI.uIGamePanel.GetComponentInChildren<ChallengeClock>()!;
-    private Text WinLine => UI.uIWinPanel.GetComponentInChildren<ChallengeTimeLine>()!.tmp_Line!;
+    private Text WinLine => UI.uIWinPanel.GetComponentInChildren<ChallengeTimeLine>()!.tmp_Line;
 
     private void WinChallengeAfter(double seconds)
     {
@@ -28,9 +28,9 @@ public class ChallengeTimeTests : ResultsFixture
         // the clock starts with the start button, before the ready and go prompts
         float prompts = Time.realtimeSinceStartup - LevelController.Instance.m_challengeStartTime;
         StepSeconds(3.5);
-        Assert.True(Running.obj_Pill!.activeSelf);
+        Assert.True(Running.obj_Pill.activeSelf);
         float running = Time.realtimeSinceStartup - LevelController.Instance.m_challengeStartTime;
-        Assert.Equal("用时 " + ChallengeController.FormatTime(running), Running.tmp_Time!.text);
+        Assert.Equal("用时 " + ChallengeController.FormatTime(running), Running.tmp_Time.text);
         Assert.InRange(running - prompts, 3.45f, 3.6f);
 
         WinBout();
@@ -54,7 +54,7 @@ public class ChallengeTimeTests : ResultsFixture
         // a league bout has no time to show
         EnterBattle();
         StepSeconds(1);
-        Assert.False(Running.obj_Pill!.activeSelf);
+        Assert.False(Running.obj_Pill.activeSelf);
         WinBout();
         Step();
         Assert.False(WinLine.enabled);

@@ -14,7 +14,7 @@ public class DrawingAidsTests : BattleFixture
     private static UIGamePanel Panel => UIManager.Instance!.uIGamePanel;
     private InkReach Reach => Panel.GetComponentInChildren<InkReach>()!;
     private RingPreview Preview => Panel.GetComponentInChildren<RingPreview>()!;
-    private int PreviewDots => Preview.trans_Stage!.GetComponentsInChildren<Image>().Count(i => i.name == "Dot");
+    private int PreviewDots => Preview.trans_Stage.GetComponentsInChildren<Image>().Count(i => i.name == "Dot");
 
     [Fact]
     public void The_hands_gesture_is_a_whole_stroke_within_the_first_levels_ink()
@@ -98,7 +98,7 @@ public class DrawingAidsTests : BattleFixture
         Panel.ShowRoHideTipHand(true);
         var hint = Panel.GetComponentInChildren<SteerHint>()!;
         Step();
-        Assert.False(hint.obj_Hint!.activeSelf, "not while the hand still teaches drawing");
+        Assert.False(hint.obj_Hint.activeSelf, "not while the hand still teaches drawing");
 
         Stroke(OnPad(30, 40), Line(OnPad(30, 40), OnPad(120, 60), 10));
         Step();

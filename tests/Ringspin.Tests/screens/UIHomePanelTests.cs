@@ -241,7 +241,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         Press(Home.btn_Skin);
         StepSeconds(30);
         Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
-        Press(UIManager.Instance!.uISkinPanel.btn_Close!);
+        Press(UIManager.Instance!.uISkinPanel.btn_Close);
         StepSeconds(19.8);
         Assert.Equal(3, AdRequests(ADSpot.UIHomePanel_Stay20s));
         StepSeconds(0.3);
@@ -280,7 +280,7 @@ public class UIHomePanelTests : UIHomePanelFixture
         Assert.True(Shown(Home.btn_MoreGame.gameObject));
         // its face is the painted game pad, not a stand-in shape
         var face = Home.btn_MoreGame.transform.Find("img_MoreGame")!.GetComponent<Image>()!;
-        Assert.Same(Resources.Load<Sprite>(ArtRegistry.IconPrefix + "MoreGame"), face.sprite);
+        Assert.Same(Resources.Load<Sprite>(GamePaths.Icon("MoreGame")), face.sprite);
 
         Press(Home.btn_MoreGame);
         Assert.Contains(HostLog(), l => l.Call.EndsWith(".MoreGame", StringComparison.Ordinal));

@@ -31,7 +31,7 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
     {
         _panel.OpenPanel();
         Step();
-        Assert.Equal("选择一个打开", _panel.tmp_Tips!.text);
+        Assert.Equal("选择一个打开", _panel.tmp_Tips.text);
         Assert.False(Shown(_panel.btn_Ads) || Shown(_panel.btn_No) || Shown(_panel.btn_Continue));
         StepSeconds(0.55);
         Assert.All(_panel.chestAnimArray, c => Assert.True(c.m_IsOpened));
@@ -75,7 +75,7 @@ public class UIOpenChestPanelFlowTests : ProgressionFixture
         Assert.Equal(new[] { "League-1|Count-1" }, Reports("ADTrophiesBoxAgainFinish"));
         Assert.False(Shown(_panel.btn_Ads) || Shown(_panel.btn_No));
         Assert.True(Chest(1).interactable && Chest(3).interactable);
-        Assert.Equal("打开剩余宝箱", _panel.tmp_Tips!.text);
+        Assert.Equal("打开剩余宝箱", _panel.tmp_Tips.text);
         Press(Chest(3));
         Assert.Equal(2, _panel.m_OpenCount);
 

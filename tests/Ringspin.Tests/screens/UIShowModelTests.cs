@@ -136,7 +136,7 @@ public class UIShowModelTests : GameFixture
         var cam = Show.CameraOf(Show.m_TopRoot)!;
         Assert.True(cam.enabled);
         Assert.True(area.ContainsWorldPoint(cam.pixelRect.center));
-        Assert.False(panel.img_Top!.gameObject.activeSelf);
+        Assert.False(panel.img_Top.gameObject.activeSelf);
         Assert.Same(Show.m_TopDict[PlayerData.Instance.CurTopId], Show.m_PreObj);
 
         // a locked top inspected from its cell turns there, and keeps turning
@@ -166,7 +166,7 @@ public class UIShowModelTests : GameFixture
         Assert.True(cam.enabled);
         Assert.True(area.ContainsWorldPoint(cam.pixelRect.center));
         Assert.Same(Show.m_Top3Dict[11], Show.m_PreObj3);
-        Assert.False(panel.img_Top!.gameObject.activeSelf);
+        Assert.False(panel.img_Top.gameObject.activeSelf);
         var spin = Show.m_PreObj3!.transform.Find("Model")!;
         var before = spin.localRotation;
         StepSeconds(0.5);

@@ -53,7 +53,7 @@ public static class RingTemplates
 
     public static GameObject BuildEnemyRing(int n)
     {
-        var root = GameObject.CreateTemplate("EnemyPoint" + n);
+        var root = GameObject.CreateTemplate(GamePaths.EnemyRingName(n));
         var arm = RingShapes.Arm(n);
         for (int i = 0; i < arm.Count; i++)
         {
