@@ -216,12 +216,12 @@ public sealed class ArtShotsBench : IBench
             x += size.X + 6;
             rowH = MathF.Max(rowH, size.Y);
         }
-        for (int id = 0; id < 27; id++) Put(ArtRegistry.TopIconPrefix + id, new Vector2(52, 52));
-        foreach (var icon in ArtRegistry.Icons.Keys) Put(ArtRegistry.IconPrefix + icon, new Vector2(48, 48));
+        for (int id = 0; id < GamePaths.TopCount; id++) Put(GamePaths.TopIcon(id), new Vector2(52, 52));
+        foreach (var icon in ArtRegistry.Icons.Keys) Put(GamePaths.Icon(icon), new Vector2(48, 48));
         Put(GamePaths.CoinSprite, new Vector2(48, 48));
         for (int d = 0; d <= 9; d++) Put(GamePaths.MulDigit(d), new Vector2(36, 48));
         Put(GamePaths.MulSign, new Vector2(36, 48));
-        foreach (var b in UiFaces.ButtonColors.Keys) Put(ArtRegistry.ButtonPrefix + b, new Vector2(b == "Green" ? 180 : 72, 56), Image.Type.Sliced);
+        foreach (var b in UiFaces.ButtonColors.Keys) Put(GamePaths.ButtonFace(b), new Vector2(b == "Green" ? 180 : 72, 56), Image.Type.Sliced);
         Put("Sprites/UI/Panel", new Vector2(200, 90), Image.Type.Sliced);
         Put("Sprites/UI/BarTrack", new Vector2(200, 24), Image.Type.Sliced);
         Put("Sprites/UI/BarFill", new Vector2(140, 24), Image.Type.Sliced);

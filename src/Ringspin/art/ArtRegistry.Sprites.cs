@@ -2,11 +2,6 @@ namespace Ringspin.Art;
 
 public static partial class ArtRegistry
 {
-    // the art bench still builds its shot lists by these prefixes
-    public const string TopIconPrefix = GamePaths.TopIconPrefix;
-    public const string ButtonPrefix = GamePaths.ButtonPrefix;
-    public const string IconPrefix = GamePaths.IconPrefix;
-
     /// <summary>The interface icons by name, each under <see cref="GamePaths.Icon"/>.</summary>
     public static readonly IReadOnlyDictionary<string, Func<PixelImage>> Icons = new Dictionary<string, Func<PixelImage>>
     {
