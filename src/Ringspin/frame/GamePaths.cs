@@ -7,7 +7,10 @@ namespace Ringspin.Frame;
 public static class GamePaths
 {
     /// <summary>Tops, ids 0 to 26: nine normal, nine secret, nine premium.</summary>
-    public const int TopCount = 27;
+    public const int TopCount = 3 * TopsPerKind;
+
+    /// <summary>Tops of each kind, and so the cells of a collection page.</summary>
+    public const int TopsPerKind = 9;
 
     /// <summary>Stages with their own model, "Level/Stage1" to "Level/Stage45".</summary>
     public const int StageCount = 45;

@@ -13,7 +13,7 @@ public static class PlayerDataCheck
     /// <summary>Attribute levels: far above anything coins or advertisements can buy, low enough that no tuning formula overflows.</summary>
     public const int MaxAttributeLevel = 100_000;
 
-    public const int FirstSecretTop = 9;
+    public const int FirstSecretTop = GamePaths.TopsPerKind;
     public const int LastSecretTop = 17;
 
     /// <summary>Three levels make a league: levels 1-3 are league 1.</summary>

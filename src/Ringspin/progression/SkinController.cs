@@ -45,5 +45,5 @@ public class SkinController : SingletonBase<SkinController>
     public bool CheckSkinIsGet(int id) => Save.playerData.SkinDict.TryGetValue(id, out var owned) && owned;
 
     /// <summary>The normal tops (ids 0 to 8) still locked, in id order.</summary>
-    public List<int> LockedNormalTops() => Enumerable.Range(0, 9).Where(id => !CheckSkinIsGet(id)).ToList();
+    public List<int> LockedNormalTops() => Enumerable.Range(0, GamePaths.TopsPerKind).Where(id => !CheckSkinIsGet(id)).ToList();
 }

@@ -33,8 +33,8 @@ public partial class UISkinPanel
         UiKit.Rect(root, UIShowModel.TopAreaName, new Vector2(0, 190), new Vector2(200, 200));
 
         var grid = UiKit.Rect(root, "Cells", new Vector2(0, -100), new Vector2(3 * CellStep, 3 * CellStep));
-        var cells = new TopCell[9];
-        for (int i = 0; i < 9; i++)
+        var cells = new TopCell[GamePaths.TopsPerKind];
+        for (int i = 0; i < GamePaths.TopsPerKind; i++)
         {
             var pos = new Vector2((i % 3 - 1) * CellStep, (1 - i / 3) * CellStep);
             cells[i] = TopCell.Create(grid, "TopCell" + (i + 1), pos, CellSize);

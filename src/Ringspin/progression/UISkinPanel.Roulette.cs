@@ -29,7 +29,7 @@ public partial class UISkinPanel
     private List<int> LockedOfPage()
     {
         int page = Math.Clamp(m_PageIndex, 1, 3);
-        return Enumerable.Range(9 * (page - 1), 9).Where(id => !SkinController.Instance.CheckSkinIsGet(id)).ToList();
+        return Enumerable.Range(GamePaths.TopsPerKind * (page - 1), GamePaths.TopsPerKind).Where(id => !SkinController.Instance.CheckSkinIsGet(id)).ToList();
     }
 
     public void SelectLockTop() => SelectLockTop(LockedOfPage());
@@ -55,7 +55,7 @@ public partial class UISkinPanel
         foreach (int id in picks)
         {
             lit?.HideSelect();
-            lit = topCells[id % 9];
+            lit = topCells[id % GamePaths.TopsPerKind];
             lit.ShowSelect();
             yield return new WaitForSeconds(wait);
         }

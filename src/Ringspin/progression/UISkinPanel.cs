@@ -97,8 +97,8 @@ public partial class UISkinPanel : BasePanel
     public void UpdateCells()
     {
         int page = Math.Clamp(m_PageIndex, 1, 3);
-        if (topCells.Length < 9) return;
-        for (int id = 9 * (page - 1); id < 9 * page; id++) topCells[id % 9].UpdateInfo(id, page);
+        if (topCells.Length < GamePaths.TopsPerKind) return;
+        for (int id = GamePaths.TopsPerKind * (page - 1); id < GamePaths.TopsPerKind * page; id++) topCells[id % GamePaths.TopsPerKind].UpdateInfo(id, page);
     }
 
     public void UpdateBtn()
@@ -171,7 +171,7 @@ public partial class UISkinPanel : BasePanel
             {
                 UiKit.Show(btn_AdGet, true);
             }
-            if (save.AvailableDict.Count == 9) UiKit.Show(tip, false);
+            if (save.AvailableDict.Count == GamePaths.TopsPerKind) UiKit.Show(tip, false);
         }
     }
 
@@ -239,7 +239,7 @@ public partial class UISkinPanel : BasePanel
         AdManager.Instance.ShowAD(ADSpot.GetTopEpic, isSuccess =>
         {
             if (!isSuccess) return;
-            var revealed = Enumerable.Range(9, 9).Where(save.AvailableDict.ContainsKey).ToList();
+            var revealed = Enumerable.Range(GamePaths.TopsPerKind, GamePaths.TopsPerKind).Where(save.AvailableDict.ContainsKey).ToList();
             if (revealed.Count > 0)
             {
                 int id = RandomGet(revealed);

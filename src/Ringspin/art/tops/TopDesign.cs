@@ -23,5 +23,5 @@ public sealed record TopDesign(
     bool Sparkle = false,
     int Stripes = 0)
 {
-    public TopKind Kind => Id < 9 ? TopKind.Normal : Id < 18 ? TopKind.Secret : TopKind.Premium;
+    public TopKind Kind => Id < GamePaths.TopsPerKind ? TopKind.Normal : Id < 2 * GamePaths.TopsPerKind ? TopKind.Secret : TopKind.Premium;
 }
