@@ -109,6 +109,17 @@ public class BarsBackdrop : MonoBehaviour
 
     private static bool Visible(Rect r) => r.width > 0.5f && r.height > 0.5f;
 
+    /// <summary>
+    /// How much of the arena a screen over the bout lets through (the result screens, the settings dialog, the
+    /// new top): the bars' view is dimmed alike, so the sides never look brighter than the screen they frame.
+    /// </summary>
+    internal static float Shown(UIManager ui)
+    {
+        if (ui.uIGetSkinPanel.m_IsShowing) return 1 - Palette.Backdrop.a;
+        if (ui.uIWinPanel.m_IsShowing || ui.uILosePanel.m_IsShowing || ui.uISettingPanel.m_IsShowing) return 1 - Palette.Dim.a;
+        return 1;
+    }
+
     /// <summary>The battle's arena camera when a bout shows, or null.</summary>
     private static Camera? Arena()
     {
@@ -125,6 +136,7 @@ public class BarsBackdrop : MonoBehaviour
         bool wide = false;
         foreach (var r in bars) wide |= Visible(r) && Math.Min(r.width, r.height) >= ArenaBarWidth;
         var arena = wide ? Arena() : null;
+        float shown = arena is null ? 1 : Shown(UIManager.Instance!);
         UpdateCamera(arena, window);
 
         // the arena's view covers what the arena camera's own view would, widened to the window's sides
@@ -140,13 +152,16 @@ public class BarsBackdrop : MonoBehaviour
             var over = viewed ? Rect.MinMaxRect(r.xMin, part.yMax, r.xMax, r.yMax) : default;
             Place(below, under, on && Visible(under), window);
             Place(above, over, on && Visible(over), window);
+            below.color = above.color = (Dimmed * shown).WithAlpha(1);
             var uv = viewed ? new Rect((part.x - viewRect.x) / viewRect.width, (part.y - viewRect.y) / viewRect.height,
                 part.width / viewRect.width, part.height / viewRect.height) : default;
             var texel = _target is null ? Vector2.Zero : new Vector2(1f / _target.width, 1f / _target.height) * BlurTexels;
             for (int k = 0; k < view.Length; k++)
             {
                 Place(view[k], part, viewed, window);
-                if (viewed) view[k].uvRect = new Rect(uv.position + BlurShifts[k] * texel, uv.size);
+                if (!viewed) continue;
+                view[k].uvRect = new Rect(uv.position + BlurShifts[k] * texel, uv.size);
+                view[k].color = (Dimmed * shown).WithAlpha(1f / (k + 1));
             }
         }
         // a shadow along the screen's sides where bars lie beside it
