@@ -200,6 +200,8 @@ public class LevelController : SingletonBase<LevelController>
         LoadLevelStage(challengeLevelID ?? "", challengeDrop);
         m_IsGameStart = true;
         CreateObjByDraw.Instance.ClearPrePos();
+        // the pad's line goes with the stroke it drew: a new level (or a revive) starts without a ring
+        if (UIManager.Instance is var ui && ui && ui.uIGamePanel is { drawCanvas.drawLine: { } pen }) pen.CleanLine();
     }
 
     private void LoadLevelStage(string challengeLevelName, bool challengeDrop)
