@@ -57,8 +57,8 @@ public static class Palette
     // surfaces the screens are laid on
     /// <summary>The veil a result screen or the host's modal card lays over what is behind it.</summary>
     public static readonly Color Dim = new(0.05f, 0.06f, 0.12f, 0.72f);
-    /// <summary>The collection, challenge and new-top screens' backdrop.</summary>
-    public static readonly Color Backdrop = new(0.06f, 0.08f, 0.2f, 0.94f);
+    /// <summary>The collection, challenge and new-top screens' backdrop: opaque, since a home seen faintly through it only looks smudged.</summary>
+    public static readonly Color Backdrop = new(0.06f, 0.08f, 0.2f, 1f);
     public static readonly Color CardLight = new(0.93f, 0.95f, 1f);
     public static readonly Color CardDark = new(0.2f, 0.25f, 0.45f);
 

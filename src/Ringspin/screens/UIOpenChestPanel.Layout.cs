@@ -15,7 +15,7 @@ public partial class UIOpenChestPanel
     {
         var panel = UiKit.Panel<UIOpenChestPanel>(canvas, "UIOpenChestPanel");
         var root = (RectTransform)panel.transform;
-        UiKit.Backdrop(root, "Backdrop", new Color(0.1f, 0.06f, 0.22f, 0.96f));
+        UiKit.Backdrop(root, "Backdrop", new Color(0.1f, 0.06f, 0.22f, 1f));
         var glow = UiKit.Image(root, "Glow", new Vector2(0, 40), new Vector2(620, 520), new Color(1f, 0.75f, 0.3f, 0.35f), UiKit.FirmGlow);
         glow.raycastTarget = false;
         UiKit.Label(root, "Title", "锦标赛冠军宝箱", new Vector2(0, 320), new Vector2(500, 70), 44, Palette.Yellow, TextAnchor.MiddleCenter, 3f);
