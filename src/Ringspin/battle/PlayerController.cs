@@ -39,6 +39,13 @@ public partial class PlayerController : BaseTopController
         base.Update_S(deltaTime);
         var level = LevelController.Instance;
         if (!(level.isNpcMove && level.isPlayerMove)) return;
+        SteerByPointer(deltaTime);
+        // the keys answer wherever the pointer is: a stroke just drawn leaves it resting on the pad
+        SteerByKeys(deltaTime);
+    }
+
+    private void SteerByPointer(float deltaTime)
+    {
         if (Input.touchCount > 0 && EventSystem.IsPointerOverGameObject(Input.GetTouch(0).fingerId)) return;
         var pad = Pad;
         bool padActive = pad && pad.IsInCanvas;
@@ -66,7 +73,6 @@ public partial class PlayerController : BaseTopController
         }
 
         if (Input.GetMouseButtonUp(0)) m_oldPos = Vector3.Zero;
-        SteerByKeys(deltaTime);
     }
 
     private void Steer(float deltaTime)

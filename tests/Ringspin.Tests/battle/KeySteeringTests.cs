@@ -120,6 +120,22 @@ public class KeySteeringTests : BattleFixture
     }
 
     [Fact]
+    public void The_keys_steer_after_a_stroke_released_on_the_pad()
+    {
+        var start = OnPad(80, 80);
+        Stroke(start, Line(start, start + new Vector2(100, 60), 10));
+        Assert.NotEmpty(CreateObjByDraw.Instance.objList);
+        // the pointer rests where the stroke ended, so the pad still counts the last press as its own
+        Assert.True(Pad.m_IsInCanvas && Player.m_IsClickInCanvas);
+        Reset();
+        Input.KeyDown(KeyCode.RightArrow);
+        Step(4, Dt);
+        var v = Body.velocity;
+        Input.KeyUp(KeyCode.RightArrow);
+        Assert.True(v.X > 0.2f, $"after a stroke: {v}");
+    }
+
+    [Fact]
     public void A_held_key_adds_nothing_to_a_drag_in_progress()
     {
         var dragOnly = AfterDrag(new Vector2(FullDragPerFrame, 0), 4);
