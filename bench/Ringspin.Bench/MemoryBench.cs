@@ -142,16 +142,21 @@ public sealed class MemoryBench : IBench
         return l[l.Count / 2];
     }
 
-    /// <summary>True once at each return home; the save then moves on to the next stage.</summary>
+    /// <summary>
+    /// True once at each return home. There, and on the loss screen (a lost bout is played again without
+    /// going home, and a stage the bot cannot win would hold the run there for good), the save moves on to
+    /// the next stage.
+    /// </summary>
     internal static bool AtHome(AutoplayBot bot, ref int handled, out int bouts)
     {
         bouts = bot.Wins + bot.Losses;
-        if (bot.Screen != BotScreen.Home || bot.ScreenSeconds < 0.2 || bouts == handled) return false;
+        bool home = bot.Screen == BotScreen.Home && bot.ScreenSeconds >= 0.2;
+        if (!(home || bot.Screen == BotScreen.Lose) || bouts == handled) return false;
         handled = bouts;
         int next = 1 + bouts % GamePaths.StageCount;
         PlayerData.Instance.CurLevel = next;
         PlayerData.Instance.CurLeague = LevelController.LeagueOf(next);
-        return true;
+        return home;
     }
 
     internal static (double heap, double rss) Measure()
