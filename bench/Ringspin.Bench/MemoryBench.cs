@@ -113,8 +113,12 @@ public sealed class MemoryBench : IBench
         return AtMarks(samples);
     }
 
+    /// <summary>The longest pause the game's own memory trims (at the end of each bout) took in this run.</summary>
+    private static double s_longestTrim;
+
     internal static (int bouts, double heap, double rss) Sample(int bouts)
     {
+        s_longestTrim = Math.Max(s_longestTrim, MemoryTrim.LastMilliseconds);
         var (heap, rss) = Measure();
         return (bouts, heap, rss);
     }
@@ -176,5 +180,6 @@ public sealed class MemoryBench : IBench
         }
         yield return ($"{how}: resident after 50 / after 5", seen[50].rss / seen[5].rss, "x");
         yield return ($"{how}: managed heap after 50 / after 5", seen[50].heap / seen[5].heap, "x");
+        yield return ($"{how}: longest trim at a bout's end", s_longestTrim, "ms");
     }
 }
