@@ -113,8 +113,12 @@ public sealed class MemoryBench : IBench
         return AtMarks(samples);
     }
 
+    /// <summary>The longest pause the game's own memory trims (at the end of each bout) took in this run.</summary>
+    private static double s_longestTrim;
+
     internal static (int bouts, double heap, double rss) Sample(int bouts)
     {
+        s_longestTrim = Math.Max(s_longestTrim, MemoryTrim.LastMilliseconds);
         var (heap, rss) = Measure();
         return (bouts, heap, rss);
     }
@@ -142,16 +146,21 @@ public sealed class MemoryBench : IBench
         return l[l.Count / 2];
     }
 
-    /// <summary>True once at each return home; the save then moves on to the next stage.</summary>
+    /// <summary>
+    /// True once at each return home. There, and on the loss screen (a lost bout is played again without
+    /// going home, and a stage the bot cannot win would hold the run there for good), the save moves on to
+    /// the next stage.
+    /// </summary>
     internal static bool AtHome(AutoplayBot bot, ref int handled, out int bouts)
     {
         bouts = bot.Wins + bot.Losses;
-        if (bot.Screen != BotScreen.Home || bot.ScreenSeconds < 0.2 || bouts == handled) return false;
+        bool home = bot.Screen == BotScreen.Home && bot.ScreenSeconds >= 0.2;
+        if (!(home || bot.Screen == BotScreen.Lose) || bouts == handled) return false;
         handled = bouts;
         int next = 1 + bouts % GamePaths.StageCount;
         PlayerData.Instance.CurLevel = next;
         PlayerData.Instance.CurLeague = LevelController.LeagueOf(next);
-        return true;
+        return home;
     }
 
     internal static (double heap, double rss) Measure()
@@ -171,5 +180,6 @@ public sealed class MemoryBench : IBench
         }
         yield return ($"{how}: resident after 50 / after 5", seen[50].rss / seen[5].rss, "x");
         yield return ($"{how}: managed heap after 50 / after 5", seen[50].heap / seen[5].heap, "x");
+        yield return ($"{how}: longest trim at a bout's end", s_longestTrim, "ms");
     }
 }

@@ -402,6 +402,8 @@ public class LevelController : SingletonBase<LevelController>
         m_EnemyOutStage = 0;
         m_IsWin = false;
         CurSkillEnergy = 0;
+        // the level's memory goes back to the system before the next one is built
+        MemoryTrim.AtFrameEnd();
     }
 
     public void ResetChallengeLevel()

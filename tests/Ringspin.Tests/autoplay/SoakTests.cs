@@ -6,7 +6,7 @@ namespace Ringspin.Tests.Autoplay;
 /// stages. Every return home must find the level's objects gone, the object count outside the pools and
 /// the showcase back at its baseline, and nothing logged as an error. Memory is compared once the caches
 /// that fill once per stage and per top (stage templates, top pictures, showcase models) are full: by then
-/// all nine secret tops have been revealed and taken.
+/// all nine secret tops have been revealed and taken. Each bout's end must have trimmed memory on its way home.
 /// </summary>
 [Collection(HeapReadings.Name)]
 public class SoakTests : GameFixture
@@ -47,7 +47,7 @@ public class SoakTests : GameFixture
         bot.Attach();
         Runtime.Random.Reseed(11);
 
-        var homes = new List<(int bouts, int objects, long memory)>();
+        var homes = new List<(int bouts, int objects, long memory, int trims)>();
         int measuredAt = -1, revives = 0;
         double limit = Clock.Seconds + 60 * Bouts;
         while (!bot.Done && !bot.Stuck && Clock.Seconds < limit)
@@ -65,7 +65,7 @@ public class SoakTests : GameFixture
             Assert.True(errors.Count == 0, $"up to bout {bouts}: " + string.Join(" | ", errors));
             // the test's own capture keeps every line; once checked they may go
             Log.Clear();
-            homes.Add((bouts, CountOutsideCaches(Runtime), GC.GetTotalMemory(forceFullCollection: true)));
+            homes.Add((bouts, CountOutsideCaches(Runtime), GC.GetTotalMemory(forceFullCollection: true), MemoryTrim.Count));
             int next = 1 + bouts % Stages;
             PlayerData.Instance.CurLevel = next;
             PlayerData.Instance.CurLeague = LevelController.LeagueOf(next);
@@ -78,6 +78,9 @@ public class SoakTests : GameFixture
         Assert.InRange(revives, bot.Losses - 1, bot.Losses);
         Assert.True(homes.Count >= Bouts * 3 / 4, $"only {homes.Count} returns home seen");
         Assert.All(homes, h => Assert.True(h.objects == homes[0].objects, $"after bout {h.bouts}: {h.objects} objects, {homes[0].objects} at the first return home"));
+        // every bout's end gave its memory back before the next one was built
+        for (int i = 1; i < homes.Count; i++)
+            Assert.True(homes[i].trims > homes[i - 1].trims, $"no memory trim between the returns home after bouts {homes[i - 1].bouts} and {homes[i].bouts}");
         var full = homes.Where(h => h.bouts >= CachesFullAfter).Select(h => h.memory).ToList();
         Assert.True(full.Count >= 10, $"only {full.Count} returns home after the caches filled");
         Assert.True(full.Max() - full.Min() < 1_000_000,
