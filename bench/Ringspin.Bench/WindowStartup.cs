@@ -111,6 +111,8 @@ internal static class WindowStartup
         {
             Seed = 1,
             Frames = 60 * 30,
+            Prepare = GameBoot.Prepare,
+            FirstText = GameBoot.FirstText,
             Boot = () => { Mark("boot"); GameBoot.Boot(new HostOptions()); Mark("booted"); },
             AfterFrame = () =>
             {

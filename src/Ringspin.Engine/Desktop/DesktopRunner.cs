@@ -45,15 +45,18 @@ public static class DesktopRunner
         var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // the interface font's glyphs are made while the window opens
-        FontLibrary.RasteriseAhead(Font.Default);
+        // what needs no window is made while it opens: the interface font's glyphs and the game's own share
+        var fontRead = FontLibrary.RasteriseAhead(Font.Default, options.FirstText);
+        var prepared = options.Prepare is { } prepare ? Task.Factory.StartNew(prepare, TaskCreationOptions.LongRunning) : Task.CompletedTask;
         using (display) OpenWindow(settings, options.WindowTitle);
         SetUpWindow(settings, remembered, options.BandHeight);
 
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
         using var signals = QuitSignals.Install();
-        var loop = new DesktopLoop(rt, options, settings, clock, manual, input);
+        // the font's own failures are the font library's to report, when it is first drawn
+        var ready = Task.WhenAll(fontRead.ContinueWith(static _ => { }, TaskScheduler.Default), prepared);
+        var loop = new DesktopLoop(rt, options, settings, clock, manual, input, ready);
         try
         {
             loop.Start();
