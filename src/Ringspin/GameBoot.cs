@@ -11,7 +11,9 @@ public static class GameBoot
 
     /// <summary>
     /// The share of <see cref="Boot"/> that needs no window and touches no scene: the compiled record readers,
-    /// the art's resource paths and the start screen's pictures. A window runs it on a worker while it opens.
+    /// the art's resource paths, the start screen's pictures, and the packaged records the first screens read
+    /// (parsed into the resource cache, so the game gets the very objects it would have read itself; the save
+    /// file is not among them). A window runs it on a worker while it opens.
     /// </summary>
     public static void Prepare()
     {
@@ -19,6 +21,10 @@ public static class GameBoot
         ContentJson.Install();
         ArtRegistry.RegisterAll();
         UIStartPanel.PrepareArt();
+        Resources.Load<BuildSettingAsset>(GamePaths.BuildSetting);
+        Resources.Load<TextAsset>(GamePaths.Csv(AdConfigData.FileName));
+        // the save's reader and writer run once on a blank record, so the first real read pays no first-use costs
+        PlayerDataJson.Read(PlayerDataJson.Write(new PlayerDataParam()));
         s_preparedFor = rt;
     }
 

@@ -111,13 +111,13 @@ internal sealed class DesktopLoop
         _undrawn = _sceneLoaded && !lastFrame;
         if (_undrawn) PollInputEvents();
         else Draw(lastFrame);
-        // the sound device opens once the first picture is up (without a sound card it logs one line and the game runs silent)
-        if (_frame == 0) AudioSystem.StartRaylib();
-        // a scene made ahead has its pictures uploaded over the frames before it shows
-        else _renderer!.Preload(_rt.Scenes.PreparedObjects, PreloadMsPerFrame);
+        // a scene made ahead has its pictures and meshes uploaded over the frames before it shows
+        if (_frame > 0) _renderer!.Preload(_rt.Scenes.PreparedObjects, PreloadMsPerFrame);
         double drawMs = _watch.Elapsed.TotalMilliseconds;
         _settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, _renderer!.MeshDrawCalls));
         _input.Sample();
+        // the sound device opens once the first picture is up (without a sound card it logs one line and the game runs silent)
+        if (_frame == 0) AudioSystem.StartRaylib();
         _frame++;
         return lastFrame;
     }

@@ -148,11 +148,11 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     private GameObject? _preloadFrom;
-    private readonly Queue<Texture2D> _preload = new();
+    private readonly Queue<object> _preload = new();
 
     /// <summary>
-    /// Uploads the pictures of objects not yet shown (a scene made ahead), a few each call until all are
-    /// up, so the frame that first shows them only draws. Textures are taken as they are now; a picture
+    /// Uploads the pictures and meshes of objects not yet shown (a scene made ahead), a few each call until
+    /// all are up, so the frame that first shows them only draws. They are taken as they are now; one
     /// changed later is uploaded again when drawn, as always.
     /// </summary>
     public void Preload(GameObject? objects, double budgetMs)
@@ -162,13 +162,19 @@ internal sealed class FrameRenderer : IDisposable
         {
             _preloadFrom = objects;
             _preload.Clear();
-            var seen = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+            var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
             foreach (var image in objects.GetComponentsInChildren<Image>(includeInactive: true))
                 if (image.activeSprite?.texture is { } t && seen.Add(t)) _preload.Enqueue(t);
+            foreach (var filter in objects.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+                if (filter.mesh is { } m && seen.Add(m)) _preload.Enqueue(m);
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         while (_preload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds < budgetMs)
-            _gpu.Texture(_preload.Dequeue());
+        {
+            var item = _preload.Dequeue();
+            if (item is Texture2D t) _gpu.Texture(t);
+            else if (item is Mesh m) _gpu.TryGetMesh(m, out _);
+        }
     }
 
     public void Dispose()
