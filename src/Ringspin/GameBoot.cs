@@ -8,12 +8,13 @@ public static class GameBoot
 
     // the runtime the resources were registered for: a new runtime starts with none
     private static EngineRuntime? s_preparedFor;
+    private static bool s_saveCodeWarmed;
 
     /// <summary>
     /// The share of <see cref="Boot"/> that needs no window and touches no scene: the compiled record readers,
-    /// the art's resource paths, the start screen's pictures, and the packaged records the first screens read
-    /// (parsed into the resource cache, so the game gets the very objects it would have read itself; the save
-    /// file is not among them). A window runs it on a worker while it opens.
+    /// the art's resource paths, the start screen's pictures, and the switch record the start screen reads
+    /// (parsed into the resource cache, so the game gets the very object it would have read itself). A window
+    /// runs it on a worker while it opens.
     /// </summary>
     public static void Prepare()
     {
@@ -22,15 +23,19 @@ public static class GameBoot
         ArtRegistry.RegisterAll();
         UIStartPanel.PrepareArt();
         Resources.Load<BuildSettingAsset>(GamePaths.BuildSetting);
-        Resources.Load<TextAsset>(GamePaths.Csv(AdConfigData.FileName));
-        // the save's reader and writer run once on a blank record, so the first real read pays no first-use costs
-        PlayerDataJson.Read(PlayerDataJson.Write(new PlayerDataParam()));
         s_preparedFor = rt;
     }
 
     public static DesktopHost Boot(HostOptions? host = null)
     {
         if (!ReferenceEquals(s_preparedFor, EngineRuntime.Current)) Prepare();
+        // the save's reader and writer run once on a blank record beside the start screen (they touch nothing
+        // shared), so the game scene's first read of the real file pays no first-use costs
+        if (!s_saveCodeWarmed)
+        {
+            s_saveCodeWarmed = true;
+            Task.Run(() => PlayerDataJson.Read(PlayerDataJson.Write(new PlayerDataParam())));
+        }
         var desktopHost = DesktopHost.Install(host ?? new HostOptions());
         // the overlay's own buttons take its presses, so game buttons under it never see them
         desktopHost.View = new UiOverlayView();

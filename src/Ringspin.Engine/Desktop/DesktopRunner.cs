@@ -46,9 +46,11 @@ public static class DesktopRunner
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         // what needs no window is made while it opens: the interface font's glyphs and the game's own share
-        var fontRead = FontLibrary.RasteriseAhead(Font.Default, options.FirstText);
+        var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var fontRead = FontLibrary.RasteriseAhead(Font.Default, options.FirstText, windowOpen.Task);
         var prepared = options.Prepare is { } prepare ? Task.Factory.StartNew(prepare, TaskCreationOptions.LongRunning) : Task.CompletedTask;
         using (display) OpenWindow(settings, options.WindowTitle);
+        windowOpen.SetResult();
         SetUpWindow(settings, remembered, options.BandHeight);
 
         var input = new RaylibInput(options.BandHeight);

@@ -57,9 +57,9 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Content the game scene's first frames load, one piece a step: tables, the pooled templates, the normal
-    /// tops' pictures (the bracket and the buttons show them) and the first level's stage and picture. None
-    /// of it is the save record, which is first read when the scene loads.
+    /// Content the game scene's first frames load, one piece a step: tables (the advertisement plan's text too),
+    /// the pooled templates, the normal tops' pictures (the bracket and the buttons show them) and the first
+    /// level's stage and picture. None of it is the save record, which is first read when the scene loads.
     /// </summary>
     private static IEnumerable WarmCaches()
     {
@@ -67,6 +67,8 @@ public static class GameScenes
         yield return null;
         Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
         Resources.Load<ChallengeConfig_DataConfig>(ChallengeConfig_DataConfig.ResourcePath);
+        yield return null;
+        Resources.Load<TextAsset>(GamePaths.Csv(AdConfigData.FileName));
         yield return null;
         foreach (var path in new[] { GamePaths.Effect(GamePaths.HitEffect), GamePaths.Effect(GamePaths.RedHexEffect), GamePaths.Effect(GamePaths.WhiteHexEffect), GamePaths.Coin })
             Resources.Load<GameObject>(path);

@@ -39,11 +39,12 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// Starts rasterising a font's sizes on worker threads (it needs no window), so the first frame that shows
-    /// text only uploads them: first the characters of <paramref name="firstText"/> (when given), then all.
-    /// Call it before the window opens; the font's file is read on the worker, so wait on the returned task
-    /// before the main thread lays out text with this font.
+    /// text only uploads them: first the characters of <paramref name="firstText"/> (when given), then all,
+    /// once <paramref name="restAfter"/> is done (the window open: the full sets take a while, and the first
+    /// frames draw from the first characters meanwhile). Call it before the window opens; the font's file is
+    /// read on the worker, so wait on the returned task before the main thread lays out text with this font.
     /// </summary>
-    public static Task RasteriseAhead(Font font, string? firstText = null)
+    public static Task RasteriseAhead(Font font, string? firstText = null, Task? restAfter = null)
     {
         lock (s_ahead)
         {
@@ -68,9 +69,10 @@ internal sealed class FontLibrary : IDisposable
                 return ((FontAtlas.Glyphs[], HashSet<int>)?)(Sizes.Select(size => FontAtlas.Rasterise(bytes, size, few)).ToArray(), covers);
             }, TaskContinuationOptions.ExecuteSynchronously);
             // a missing file gives nothing here: the plain load says what is wrong
-            var full = first.ContinueWith(_ => setUp.Result is var (bytes, cps)
+            var gate = string.IsNullOrEmpty(firstText) || restAfter is null ? first : Task.WhenAll(first, restAfter);
+            var full = gate.ContinueWith(_ => setUp.Result is var (bytes, cps)
                 ? Sizes.Select(size => FontAtlas.Rasterise(bytes, size, cps)).ToArray()
-                : null, TaskContinuationOptions.None);
+                : null, TaskScheduler.Default);
             s_ahead[path] = new Ahead { First = first, Full = full };
             return first;
         }
