@@ -65,6 +65,9 @@ public static class GameScenes
     {
         _ = GameData.Instance;
         yield return null;
+        // the physics world is made on first use; made here, an empty one, it is not made in the load frame
+        _ = Physics.gravity;
+        yield return null;
         Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
         Resources.Load<ChallengeConfig_DataConfig>(ChallengeConfig_DataConfig.ResourcePath);
         yield return null;
