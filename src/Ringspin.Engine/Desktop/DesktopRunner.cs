@@ -47,8 +47,12 @@ public static class DesktopRunner
         SetTraceLogLevel(TraceLogLevel.Warning);
         // what needs no window is made while it opens: the interface font's glyphs and the game's own share
         var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var fontRead = FontLibrary.RasteriseAhead(Font.Default, options.FirstText, windowOpen.Task);
-        var prepared = options.Prepare is { } prepare ? Task.Factory.StartNew(prepare, TaskCreationOptions.LongRunning) : Task.CompletedTask;
+        // one worker, so the window's own start-up has the other cores to itself
+        var prepared = Task.Factory.StartNew(() =>
+        {
+            FontLibrary.RasteriseAhead(Font.Default, options.FirstText, windowOpen.Task, onThisThread: true);
+            options.Prepare?.Invoke();
+        }, TaskCreationOptions.LongRunning);
         using (display) OpenWindow(settings, options.WindowTitle);
         windowOpen.SetResult();
         SetUpWindow(settings, remembered, options.BandHeight);
@@ -56,9 +60,8 @@ public static class DesktopRunner
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
         using var signals = QuitSignals.Install();
-        // the font's own failures are the font library's to report, when it is first drawn
-        var ready = Task.WhenAll(fontRead.ContinueWith(static _ => { }, TaskScheduler.Default), prepared);
-        var loop = new DesktopLoop(rt, options, settings, clock, manual, input, ready);
+        // the font's own failures are the font library's to report, when it is first drawn; the game's, the boot's
+        var loop = new DesktopLoop(rt, options, settings, clock, manual, input, prepared);
         try
         {
             loop.Start();

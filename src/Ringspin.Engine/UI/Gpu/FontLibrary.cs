@@ -43,19 +43,24 @@ internal sealed class FontLibrary : IDisposable
     /// once <paramref name="restAfter"/> is done (the window open: the full sets take a while, and the first
     /// frames draw from the first characters meanwhile). Call it before the window opens; the font's file is
     /// read on the worker, so wait on the returned task before the main thread lays out text with this font.
+    /// <paramref name="onThisThread"/>: the caller is a worker itself, and reads the file and makes the first
+    /// characters before returning.
     /// </summary>
-    public static Task RasteriseAhead(Font font, string? firstText = null, Task? restAfter = null)
+    public static Task RasteriseAhead(Font font, string? firstText = null, Task? restAfter = null, bool onThisThread = false)
     {
         lock (s_ahead)
         {
             if (s_ahead.TryGetValue(font.path, out var known)) return known.First;
             var path = font.path;
-            var setUp = Task.Run(() =>
+            var setUp = new Task<(byte[], int[])?>(() =>
             {
-                if (!File.Exists(path)) return ((byte[], int[])?)null;
+                if (!File.Exists(path)) return null;
                 var cps = CodepointsOf(font);
                 return (File.ReadAllBytes(path), cps);
             });
+            // a caller already on a worker reads it and makes the first characters itself
+            if (onThisThread) setUp.RunSynchronously();
+            else setUp.Start(TaskScheduler.Default);
             var first = setUp.ContinueWith(t =>
             {
                 if (t.Result is not var (bytes, cps) || string.IsNullOrEmpty(firstText)) return null;
