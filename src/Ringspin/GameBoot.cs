@@ -8,7 +8,6 @@ public static class GameBoot
 
     // the runtime the resources were registered for: a new runtime starts with none
     private static EngineRuntime? s_preparedFor;
-    private static bool s_saveCodeWarmed;
 
     /// <summary>
     /// The share of <see cref="Boot"/> that needs no window and touches no scene: the compiled record readers,
@@ -29,13 +28,6 @@ public static class GameBoot
     public static DesktopHost Boot(HostOptions? host = null)
     {
         if (!ReferenceEquals(s_preparedFor, EngineRuntime.Current)) Prepare();
-        // the save's reader and writer run once on a blank record beside the start screen (they touch nothing
-        // shared), so the game scene's first read of the real file pays no first-use costs
-        if (!s_saveCodeWarmed)
-        {
-            s_saveCodeWarmed = true;
-            Task.Run(() => PlayerDataJson.Read(PlayerDataJson.Write(new PlayerDataParam())));
-        }
         var desktopHost = DesktopHost.Install(host ?? new HostOptions());
         // the overlay's own buttons take its presses, so game buttons under it never see them
         desktopHost.View = new UiOverlayView();
