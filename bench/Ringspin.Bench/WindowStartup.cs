@@ -20,7 +20,7 @@ internal static class WindowStartup
 {
     public const string ChildFlag = "--startup-child";
 
-    private const int Rounds = 5;
+    private const int Rounds = 9;
 
     public static IEnumerable<(string figure, double value, string unit)> Run()
     {
