@@ -20,7 +20,7 @@ internal static class WindowStartup
 {
     public const string ChildFlag = "--startup-child";
 
-    private const int Rounds = 5;
+    private const int Rounds = 9;
 
     public static IEnumerable<(string figure, double value, string unit)> Run()
     {
@@ -111,6 +111,8 @@ internal static class WindowStartup
         {
             Seed = 1,
             Frames = 60 * 30,
+            Prepare = GameBoot.Prepare,
+            FirstText = GameBoot.FirstText,
             Boot = () => { Mark("boot"); GameBoot.Boot(new HostOptions()); Mark("booted"); },
             AfterFrame = () =>
             {

@@ -84,6 +84,8 @@ public static class Program
             ScreenshotPath = screenshot,
             BandHeight = options.Host.WindowBand,
             WindowSize = options.Window,
+            Prepare = GameBoot.Prepare,
+            FirstText = GameBoot.FirstText,
             Boot = () =>
             {
                 GameBoot.Boot(options.Host);

@@ -52,6 +52,9 @@ public sealed class SceneRegistry
 
     public bool Has(int buildIndex) => _scenes.ContainsKey(buildIndex);
 
+    /// <summary>The objects of the scene being made ahead once all its steps have run (held inactive); null otherwise.</summary>
+    internal GameObject? PreparedObjects => _prepared is { Done: true } p ? p.Holder : null;
+
     /// <summary>Whether a scene is being prepared and has run all its steps.</summary>
     public bool IsPrepared(int buildIndex) => _prepared is { Done: true } p && p.Index == buildIndex;
 

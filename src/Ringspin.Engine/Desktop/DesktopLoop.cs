@@ -23,9 +23,16 @@ internal sealed class DesktopLoop
     private double _last, _next;
     private long _frame;
     private bool _sceneLoaded;
+    private bool _undrawn;
 
-    public DesktopLoop(EngineRuntime rt, RunOptions options, DesktopSettings settings, IClock clock, ManualClock? manual, RaylibInput input)
+    private readonly Task _prepared;
+
+    /// <summary>Upload time a frame may spend on a scene made ahead: well inside a frame at 60 per second.</summary>
+    private const double PreloadMsPerFrame = 4;
+
+    public DesktopLoop(EngineRuntime rt, RunOptions options, DesktopSettings settings, IClock clock, ManualClock? manual, RaylibInput input, Task prepared)
     {
+        _prepared = prepared;
         _rt = rt;
         _options = options;
         _settings = settings;
@@ -39,19 +46,28 @@ internal sealed class DesktopLoop
 
     private double Period => _settings.TargetFps > 0 ? 1.0 / _settings.TargetFps : 0;
 
-    /// <summary>Renderer, audio, the device's description, then the game's boot; the first frame's clock starts here.</summary>
+    /// <summary>Renderer, the device's description, then (once what was made while the window opened is done) the game's boot; the first frame's clock starts here.</summary>
     public void Start()
     {
         _renderer = new FrameRenderer();
-        // without a sound card this logs one line and the game runs silent
-        AudioSystem.StartRaylib();
         GraphicsDevice.Describe();
         _options.Started?.Invoke();
+        WaitForPrepared();
         _options.Boot();
         _focused = IsWindowFocused();
         _rt.SetFocus(_focused);
         _last = _next = _clock.Seconds;
         _rt.Scenes.Loaded += _ => _sceneLoaded = true;
+    }
+
+    /// <summary>A failure while preparing is the boot's to meet again: it is logged, and the boot does the work itself.</summary>
+    private void WaitForPrepared()
+    {
+        try { _prepared.Wait(); }
+        catch (AggregateException e)
+        {
+            foreach (var inner in e.InnerExceptions) Debug.LogError($"preparing while the window opened: {inner}");
+        }
     }
 
     public void RunUntilLastFrame()
@@ -60,7 +76,8 @@ internal sealed class DesktopLoop
         {
             ApplyFullscreenRequest();
             FollowFocus();
-            WaitForNextFrame();
+            if (_undrawn) _next = _clock.Seconds;
+            else WaitForNextFrame();
         }
     }
 
@@ -89,12 +106,18 @@ internal sealed class DesktopLoop
 
         _watch.Restart();
         // a frame that loaded a scene has not yet run its first Starts, so it would show the new scene's
-        // screens still closed between the old picture and the new: the window keeps the old one instead
-        if (_sceneLoaded && !lastFrame) PollInputEvents();
+        // screens still closed between the old picture and the new: the window keeps the old one instead,
+        // and the next frame, which shows the new scene, follows at once
+        _undrawn = _sceneLoaded && !lastFrame;
+        if (_undrawn) PollInputEvents();
         else Draw(lastFrame);
+        // a scene made ahead has its pictures and meshes uploaded over the frames before it shows
+        if (_frame > 0) _renderer!.Preload(_rt.Scenes.PreparedObjects, PreloadMsPerFrame);
         double drawMs = _watch.Elapsed.TotalMilliseconds;
         _settings.FrameTimed?.Invoke(new FrameTiming(frameMs, drawMs, _renderer!.MeshDrawCalls));
         _input.Sample();
+        // the sound device opens once the first picture is up (without a sound card it logs one line and the game runs silent)
+        if (_frame == 0) AudioSystem.StartRaylib();
         _frame++;
         return lastFrame;
     }

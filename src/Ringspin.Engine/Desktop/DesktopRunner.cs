@@ -45,15 +45,23 @@ public static class DesktopRunner
         var remembered = settings.RememberWindow ? WindowPlacement.Load() : null;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // the interface font's glyphs are made while the window opens
-        FontLibrary.RasteriseAhead(Font.Default);
+        // what needs no window is made while it opens: the interface font's glyphs and the game's own share
+        var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // one worker, so the window's own start-up has the other cores to itself
+        var prepared = Task.Factory.StartNew(() =>
+        {
+            FontLibrary.RasteriseAhead(Font.Default, options.FirstText, windowOpen.Task, onThisThread: true);
+            options.Prepare?.Invoke();
+        }, TaskCreationOptions.LongRunning);
         using (display) OpenWindow(settings, options.WindowTitle);
+        windowOpen.SetResult();
         SetUpWindow(settings, remembered, options.BandHeight);
 
         var input = new RaylibInput(options.BandHeight);
         rt.InputSource = input;
         using var signals = QuitSignals.Install();
-        var loop = new DesktopLoop(rt, options, settings, clock, manual, input);
+        // the font's own failures are the font library's to report, when it is first drawn; the game's, the boot's
+        var loop = new DesktopLoop(rt, options, settings, clock, manual, input, prepared);
         try
         {
             loop.Start();

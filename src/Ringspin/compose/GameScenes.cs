@@ -57,16 +57,25 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Content the game scene's first frames load, one piece a step: tables, the pooled templates, the normal
-    /// tops' pictures (the bracket and the buttons show them) and the first level's stage and picture. None
-    /// of it is the save record, which is first read when the scene loads.
+    /// Content the game scene's first frames load, one piece a step: tables (the advertisement plan's text too),
+    /// the pooled templates, the normal tops' pictures (the bracket and the buttons show them) and the first
+    /// level's stage and picture. None of it is the save record, which is first read when the scene loads (its
+    /// reader only runs once on a blank record).
     /// </summary>
     private static IEnumerable WarmCaches()
     {
         _ = GameData.Instance;
         yield return null;
+        // the physics world is made on first use; made here, an empty one, it is not made in the load frame
+        _ = Physics.gravity;
+        yield return null;
         Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath);
         Resources.Load<ChallengeConfig_DataConfig>(ChallengeConfig_DataConfig.ResourcePath);
+        yield return null;
+        Resources.Load<TextAsset>(GamePaths.Csv(AdConfigData.FileName));
+        yield return null;
+        // the save's reader and writer once on a blank record: the load's first read of the file pays no first-use costs
+        PlayerDataJson.Read(PlayerDataJson.Write(new PlayerDataParam()));
         yield return null;
         foreach (var path in new[] { GamePaths.Effect(GamePaths.HitEffect), GamePaths.Effect(GamePaths.RedHexEffect), GamePaths.Effect(GamePaths.WhiteHexEffect), GamePaths.Coin })
             Resources.Load<GameObject>(path);

@@ -3,9 +3,12 @@ namespace Ringspin.Platform;
 /// <summary>The advertisement plan: one row per spot, one column per channel, a type name per cell.</summary>
 public class AdConfigData : ICSVData<AdConfigData>
 {
+    /// <summary>The table's name under the CSV folder.</summary>
+    public const string FileName = "AdConfigData";
+
     public AdConfigData() => RefreshData();
 
-    public void RefreshData() => InitData("AdConfigData");
+    public void RefreshData() => InitData(FileName);
 
     public ADType GetADType(ADSpot adSpot) => GetADType(adSpot, BuildSetting.adChannel);
 

@@ -38,6 +38,7 @@ internal sealed class FrameRenderer : IDisposable
     public void RenderFrame(Letterbox box)
     {
         _gpu.BeginFrame();
+        _fonts.BeginFrame();
         _scene.ResetStats();
         _scene.InvalidateBlend();
         CollectCameras();
@@ -144,6 +145,36 @@ internal sealed class FrameRenderer : IDisposable
         int yTop = (int)MathF.Round(box.OffsetY + (Screen.height - p.yMax) * s);
         int h = (int)MathF.Round(box.OffsetY + (Screen.height - p.y) * s) - yTop;
         return new SceneRenderer.Viewport(x, winH - yTop - h, w, h, winW, winH);
+    }
+
+    private GameObject? _preloadFrom;
+    private readonly Queue<object> _preload = new();
+
+    /// <summary>
+    /// Uploads the pictures and meshes of objects not yet shown (a scene made ahead), a few each call until
+    /// all are up, so the frame that first shows them only draws. They are taken as they are now; one
+    /// changed later is uploaded again when drawn, as always.
+    /// </summary>
+    public void Preload(GameObject? objects, double budgetMs)
+    {
+        if (objects is null) return;
+        if (!ReferenceEquals(objects, _preloadFrom))
+        {
+            _preloadFrom = objects;
+            _preload.Clear();
+            var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            foreach (var image in objects.GetComponentsInChildren<Image>(includeInactive: true))
+                if (image.activeSprite?.texture is { } t && seen.Add(t)) _preload.Enqueue(t);
+            foreach (var filter in objects.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+                if (filter.mesh is { } m && seen.Add(m)) _preload.Enqueue(m);
+        }
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_preload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds < budgetMs)
+        {
+            var item = _preload.Dequeue();
+            if (item is Texture2D t) _gpu.Texture(t);
+            else if (item is Mesh m) _gpu.TryGetMesh(m, out _);
+        }
     }
 
     public void Dispose()

@@ -290,7 +290,7 @@ internal sealed class UiPainter
         var m = rt.localToWorldMatrix;
         float worldScale = new Vector2(m.M21, m.M22).Length();
         float press = new Vector2(s.Press.M21, s.Press.M22).Length();
-        var atlas = _fonts.Pick(text.activeFont, layout.FontSize * worldScale * press * _box.Scale);
+        var atlas = _fonts.Pick(text.activeFont, layout.FontSize * worldScale * press * _box.Scale, layout);
         if (text.shadowOffset != Vector2.Zero) Glyphs(layout, atlas, m, s.Press, text.shadowOffset, Shade(text.shadowColor, s) with { a = Shade(text.shadowColor, s).a * text.color.a }, text.fontStyle);
         if (text.outlineWidth > 0)
         {
