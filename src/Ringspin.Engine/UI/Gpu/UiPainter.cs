@@ -195,11 +195,18 @@ internal sealed class UiPainter
             {
                 var a = _tris[3 * q]; var b = _tris[3 * q + 1]; var c = _tris[3 * q + 2];
                 var wc = ToWindow(c.Position, m, press);
-                // a triangle is a quad whose last corner repeats
                 Rl.Vertex2(ToWindow(a.Position, m, press), a.Uv);
                 Rl.Vertex2(ToWindow(b.Position, m, press), b.Uv);
                 Rl.Vertex2(wc, c.Uv);
-                Rl.Vertex2(wc, c.Uv);
+                // a pair (a, b, c) (a, c, d) is the quad a b c d, which the batch splits the same way; a lone
+                // triangle is a quad whose last corner repeats
+                if (q + 1 < first + n && _tris[3 * q + 3] == a && _tris[3 * q + 4] == c)
+                {
+                    var d = _tris[3 * q + 5];
+                    Rl.Vertex2(ToWindow(d.Position, m, press), d.Uv);
+                    q++;
+                }
+                else Rl.Vertex2(wc, c.Uv);
             }
             Rl.EndQuads();
         }
