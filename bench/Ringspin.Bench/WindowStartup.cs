@@ -107,11 +107,17 @@ internal static class WindowStartup
         if (args.Length < 3) return 2;
         Application.persistentDataPath = args[2];
         bool started = false, home = false;
+        // as the game starts: the records are checked on the worker while the window opens
+        var content = new ContentGate(Application.contentPath);
         var options = new RunOptions
         {
             Seed = 1,
             Frames = 60 * 30,
-            Prepare = GameBoot.Prepare,
+            Prepare = () =>
+            {
+                _ = content.Problems;
+                GameBoot.Prepare();
+            },
             FirstText = GameBoot.FirstText,
             Boot = () => { Mark("boot"); GameBoot.Boot(new HostOptions()); Mark("booted"); },
             AfterFrame = () =>

@@ -64,12 +64,12 @@ public static class Program
                 + "Rebuild the game (dotnet build) or reinstall it.");
             return ExitContent;
         }
-        if (GameContent.Problems(Application.contentPath) is { Count: > 0 } broken)
+        // the records themselves are checked while the window opens; nothing boots on content that failed
+        var content = new ContentGate(Application.contentPath);
+        // the bot's runs boot in their own way, so they take the check first
+        if ((options.Autoplay is not null || options.ScreenshotTour is not null) && content.Problems.Count > 0)
         {
-            var shown = broken.Take(20).Select(line => "  " + line);
-            if (broken.Count > 20) shown = shown.Append($"  ... and {broken.Count - 20} more");
-            Debug.LogError($"Ringspin: the game's content in '{Application.contentPath}' cannot be used:\n"
-                + string.Join("\n", shown) + "\nRebuild the game (dotnet build) or reinstall it.");
+            ReportBrokenContent(content.Problems);
             return ExitContent;
         }
 
@@ -84,10 +84,21 @@ public static class Program
             ScreenshotPath = screenshot,
             BandHeight = options.Host.WindowBand,
             WindowSize = options.Window,
-            Prepare = GameBoot.Prepare,
+            Prepare = () =>
+            {
+                _ = content.Problems;
+                GameBoot.Prepare();
+            },
             FirstText = GameBoot.FirstText,
             Boot = () =>
             {
+                if (content.Problems.Count > 0)
+                {
+                    ReportBrokenContent(content.Problems);
+                    Application.ExitCode = ExitContent;
+                    Application.Quit();
+                    return;
+                }
                 GameBoot.Boot(options.Host);
                 scenario?.Install();
             },
@@ -104,4 +115,12 @@ public static class Program
     /// <summary>Why the picture could not be written there, found before the game runs; null when its folder takes a file.</summary>
     private static string? ScreenshotProblem(string path) =>
         Directory.Exists(path) ? "it is a folder" : DataRoot.Check(Path.GetDirectoryName(path)!);
+
+    private static void ReportBrokenContent(IReadOnlyList<string> broken)
+    {
+        var shown = broken.Take(20).Select(line => "  " + line);
+        if (broken.Count > 20) shown = shown.Append($"  ... and {broken.Count - 20} more");
+        Debug.LogError($"Ringspin: the game's content in '{Application.contentPath}' cannot be used:\n"
+            + string.Join("\n", shown) + "\nRebuild the game (dotnet build) or reinstall it.");
+    }
 }

@@ -1,3 +1,4 @@
+using Ringspin.Engine.Tests.Desktop;
 using Ringspin.Faults;
 using Ringspin.Frame;
 
@@ -59,6 +60,26 @@ public class ContentCheckTests : GameFixture
         Assert.Equal(Program.ExitContent, run.exit);
         Assert.True(run.err.Contains(line, StringComparison.Ordinal), run.err);
         Assert.False(File.Exists(Path.Combine(DataRoot, "data", PlayerData.FileName)), "the game started on it");
+    }
+
+    /// <summary>The window checks the records while it opens, and the bot's runs before they start: neither boots on damage.</summary>
+    [DisplayFact]
+    public void A_damaged_content_file_stops_a_windowed_start_and_the_bots_runs_too()
+    {
+        var saved = Application.contentPath;
+        try
+        {
+            Application.contentPath = DamagedCopy("AssetConfig/LevelConfig.json", "\"name\": \"Stage3\"", "\"name\": null");
+            foreach (var mode in new[] { new[] { "--window", "540x960", "--frames", "120" }, ["--headless", "--autoplay", "1"] })
+            {
+                var data = Path.Combine(DataRoot, "data-" + mode[0].TrimStart('-'));
+                var run = MainWithErrors([.. mode, "--data-dir", data]);
+                Assert.Equal(Program.ExitContent, run.exit);
+                Assert.Contains("LevelConfig.json: $.LevelConfig_DefaultConfigList[2].name: is missing (null)", run.err);
+                Assert.False(File.Exists(Path.Combine(data, PlayerData.FileName)), $"{mode[0]}: the game started on it");
+            }
+        }
+        finally { Application.contentPath = saved; }
     }
 
     [Fact]
