@@ -172,7 +172,7 @@ public class LevelController : SingletonBase<LevelController>
         foreach (var index in gone) cache.Remove(index);
     }
 
-    private static int IndexOf(int level)
+    internal static int IndexOf(int level)
     {
         int i = level % GamePaths.StageCount;
         return i == 0 ? GamePaths.StageCount : i;

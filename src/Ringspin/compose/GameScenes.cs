@@ -58,9 +58,9 @@ public static class GameScenes
 
     /// <summary>
     /// Content the game scene's first frames load, one piece a step: tables (the advertisement plan's text too),
-    /// the pooled templates, the normal tops' pictures (the bracket and the buttons show them) and the first
-    /// level's stage and picture. None of it is the save record, which is first read when the scene loads (its
-    /// reader only runs once on a blank record).
+    /// the pooled templates, the normal tops' pictures (the bracket and the buttons show them) and the saved
+    /// level's stage and picture. None of it is the save record, which is first read when the scene loads (the
+    /// file is only peeked at for its level, and the reader runs once on a blank record).
     /// </summary>
     private static IEnumerable WarmCaches()
     {
@@ -85,8 +85,11 @@ public static class GameScenes
             Resources.Load<Sprite>(GamePaths.TopIcon(id));
             yield return null;
         }
+        // home shows the saved level's stage: a returning player's, not the first
+        int stage = LevelController.IndexOf(PlayerData.Peek()?.level ?? 1);
+        yield return null;
         var levels = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath)?.LevelConfig_DefaultConfigList;
-        if (levels?.FindIndex(r => r.id == 1) is >= 0 and var i)
+        if (levels?.FindIndex(r => r.id == stage) is >= 0 and var i)
         {
             Resources.Load<GameObject>(GamePaths.Background(levels[i].bgName));
             Resources.Load<GameObject>(GamePaths.Stage(levels[i].name));

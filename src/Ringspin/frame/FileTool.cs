@@ -55,7 +55,7 @@ public static class FileTool
     }
 
     /// <summary>The whole text (UTF-8, a byte-order mark honoured), or null when it cannot be read.</summary>
-    public static string? ReadAllFile(string name)
+    public static string? ReadAllFile(string name, bool quiet = false)
     {
         if (FullPath(name) is not { } path) return null;
         try
@@ -64,7 +64,7 @@ public static class FileTool
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            Debug.LogError($"FileTool: cannot read '{path}': {e.Message}");
+            if (!quiet) Debug.LogError($"FileTool: cannot read '{path}': {e.Message}");
             return null;
         }
     }

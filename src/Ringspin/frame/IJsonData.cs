@@ -106,7 +106,7 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
         return FileTool.createORwriteFile(DataFileName, text);
     }
 
-    private static bool IsJsonObject(string text)
+    protected static bool IsJsonObject(string text)
     {
         try
         {
