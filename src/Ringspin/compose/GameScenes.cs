@@ -86,7 +86,7 @@ public static class GameScenes
             yield return null;
         }
         // home shows the saved level's stage: a returning player's, not the first
-        int stage = LevelController.IndexOf(PlayerData.Peek()?.level ?? 1);
+        int stage = LevelController.IndexOf(PlayerData.PeekLevel() ?? 1);
         yield return null;
         var levels = Resources.Load<LevelConfig_DataConfig>(LevelConfig_DataConfig.ResourcePath)?.LevelConfig_DefaultConfigList;
         if (levels?.FindIndex(r => r.id == stage) is >= 0 and var i)

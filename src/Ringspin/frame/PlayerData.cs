@@ -37,16 +37,15 @@ public class PlayerData : IJsonData<PlayerData>
     }
 
     /// <summary>
-    /// The saved level and current top as the file stands now, read without a word and without keeping
-    /// anything: only for readying what the first screen will show. Null when there is no file or it cannot be
-    /// read; the real read on first use says why.
+    /// The saved level as the file stands now, read without a word and without keeping anything: only for
+    /// readying what the first screen will show. Null when there is no file or it cannot be read; the real
+    /// read on first use says why.
     /// </summary>
-    public static (int level, int topId)? Peek()
+    public static int? PeekLevel()
     {
         if (!FileTool.IsFileExists(FileName) || FileTool.FileSize(FileName) > MaxFileBytes) return null;
         if (FileTool.ReadAllFile(FileName, quiet: true) is not { } text || !IsJsonObject(text)) return null;
-        var saved = PlayerDataJson.Read(text);
-        return (saved.Level, saved.TopId);
+        return PlayerDataJson.Read(text).Level;
     }
 
     /// <summary>The file was not taken as it stands: the first save would replace the only copy, so keep one first.</summary>

@@ -19,27 +19,26 @@ public class PlayerDataTests : GameFixture
         return PlayerData.Instance;
     }
 
-    public static TheoryData<string?, int, int> Peeks => new()
+    public static TheoryData<string?, int?> Peeks => new()
     {
-        // the saved text (null: no file), the level and top seen (0, 0: nothing seen)
-        { null, 0, 0 },
-        { "{\"Level\":16,\"TopId\":4,\"Coin\":90}", 16, 4 },
-        { "{\"Level\":16,\"TopId\":", 0, 0 },
-        { "[16, 4]", 0, 0 },
+        // the saved text (null: no file), the level seen
+        { null, null },
+        { "{\"Level\":16,\"TopId\":4,\"Coin\":90}", 16 },
+        { "{\"Level\":16,\"TopId\":", null },
+        { "[16, 4]", null },
     };
 
     [Theory]
     [MemberData(nameof(Peeks))]
-    public void A_peek_at_the_save_reads_its_level_and_top_without_a_word_and_leaves_the_file_alone(string? text, int level, int top)
+    public void A_peek_at_the_save_reads_its_level_without_a_word_and_leaves_the_file_alone(string? text, int? level)
     {
         if (text is not null) WriteSave(text);
         var folder = Path.GetDirectoryName(SaveFile)!;
         var before = Directory.GetFiles(folder).Order().ToList();
         Log.Clear();
 
-        var seen = PlayerData.Peek();
+        Assert.Equal(level, PlayerData.PeekLevel());
 
-        Assert.Equal(level == 0 ? null : (level, top), seen);
         Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Equal(before, Directory.GetFiles(folder).Order().ToList());
         if (text is not null) Assert.Equal(text, SavedText);

@@ -157,7 +157,13 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Preload(GameObject? objects, double budgetMs)
     {
-        if (objects is null) return;
+        if (objects is null)
+        {
+            // the scene has loaded (or none is made ahead): hold nothing of it
+            _preloadFrom = null;
+            _preload.Clear();
+            return;
+        }
         if (!ReferenceEquals(objects, _preloadFrom))
         {
             _preloadFrom = objects;
