@@ -56,11 +56,13 @@ public sealed class WindowBench : IBench
     public IEnumerable<(string figure, double value, string unit)> Run()
     {
         if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException("no X display; run the bench under xvfb-run -a");
+        // raylib keeps a window's multisampling hint for every later window of the process, so the windows
+        // without it come first
         var runs = new List<(string name, Variant[] variants, bool aa, int? tops)>
         {
-            ("AA on ", LeaveOneOut, true, null),
             ("AA off", LeaveOneOut, false, null),
             ("12 tops", [Before, After], false, 12),
+            ("AA on ", LeaveOneOut, true, null),
         };
         foreach (var (name, variants, aa, tops) in runs)
         {
