@@ -26,10 +26,10 @@ public sealed class WindowBench : IBench
     private const int FramesPerVariant = 150;
     private const int Level = 3;
 
-    private sealed record Variant(string Name, bool Pen, bool Instancing, bool Culling, bool Sorted, bool Untextured, bool VertexLight);
+    private sealed record Variant(string Name, bool Pen, bool Instancing, bool Culling, bool Sorted, bool Untextured, bool VertexLight, bool LowDetail);
 
-    private static readonly Variant Before = new("before: all off", false, false, false, false, false, false);
-    private static readonly Variant After = new("after: all on", true, true, true, true, true, true);
+    private static readonly Variant Before = new("before: all off", false, false, false, false, false, false, false);
+    private static readonly Variant After = new("after: all on", true, true, true, true, true, true, true);
 
     private static readonly Variant[] LeaveOneOut =
     [
@@ -41,6 +41,7 @@ public sealed class WindowBench : IBench
         After with { Name = "after, opaque in any order", Sorted = false },
         After with { Name = "after, white texture sampled", Untextured = false },
         After with { Name = "after, floors lit per pixel", VertexLight = false },
+        After with { Name = "after, small beads in full detail", LowDetail = false },
     ];
 
     /// <summary>The window's size: 540 x 960, or WINDOW=WxH (a landscape window shows the bars' backdrop).</summary>
@@ -119,6 +120,7 @@ public sealed class WindowBench : IBench
         RenderSwitches.Instancing = v.Instancing;
         RenderSwitches.Culling = v.Culling;
         RenderSwitches.VertexLighting = v.VertexLight;
+        RenderSwitches.LowDetail = v.LowDetail;
         if (UIManager.Instance is { } ui && ui && ui.uIGamePanel is { RT: { } rt, camRT: { } cam })
         {
             rt.drawnInPlace = v.Pen;

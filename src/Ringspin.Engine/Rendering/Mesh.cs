@@ -12,6 +12,14 @@ public sealed class Mesh
     /// <summary>Triangles, three indices each, wound so that cross(b - a, c - a) points out of the front face (as <see cref="RecalculateNormals"/> reads them).</summary>
     public int[] triangles = Array.Empty<int>();
 
+    /// <summary>
+    /// A plainer stand-in drawn while the mesh is shown smaller than <see cref="lowDetailBelowPixels"/> (its
+    /// bounds' diagonal, in window pixels): a small mesh repeated many times costs the renderer per triangle
+    /// long after the extra triangles stop showing.
+    /// </summary>
+    public Mesh? lowDetail;
+    public float lowDetailBelowPixels;
+
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it changes.</summary>
     public int Version { get; private set; }
 

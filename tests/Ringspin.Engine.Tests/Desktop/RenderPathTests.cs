@@ -23,7 +23,7 @@ public class RenderPathTests : IDisposable
     private static void SetAll(bool on)
     {
         RenderSwitches.Instancing = RenderSwitches.Culling = RenderSwitches.FrontToBack = on;
-        RenderSwitches.UntexturedShaders = RenderSwitches.VertexLighting = on;
+        RenderSwitches.UntexturedShaders = RenderSwitches.VertexLighting = RenderSwitches.LowDetail = on;
     }
 
     private const int Boxes = 12, Hidden = 4;
@@ -102,5 +102,69 @@ public class RenderPathTests : IDisposable
             Raylib.UnloadImage(b);
         }
         Assert.False(_log.Contains("shader"), string.Join(" | ", _log.Messages));
+    }
+
+    /// <summary>
+    /// A red box whose stand-in is green: one near, one far. The far one is drawn by its stand-in while the
+    /// switch is on, and both in full detail while it is off.
+    /// </summary>
+    [DisplayFact]
+    public void A_mesh_shown_small_is_drawn_by_its_stand_in_and_one_shown_large_is_not()
+    {
+        string on = Path.Combine(_dir, "on.png"), off = Path.Combine(_dir, "off.png");
+        string? wanted = null;
+        void Boxes()
+        {
+            var cam = new GameObject("Camera").AddComponent<Camera>();
+            cam.transform.position = new Vector3(0, 0, -10);
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = Color.black;
+            var box = MeshPrimitives.Box(1, 1, 1, Color.red);
+            box.lowDetail = MeshPrimitives.Box(1, 1, 1, Color.green);
+            // a unit box 10 units away spans about 150 of 960 pixels, 200 units away about 7
+            box.lowDetailBelowPixels = 40;
+            var white = new Material(Color.white, ShaderKind.Unlit);
+            foreach (var (name, at) in new[] { ("Near", new Vector3(-2, 0, 0)), ("Far", new Vector3(24, 0, 190)) })
+            {
+                var go = new GameObject(name);
+                go.AddComponent<MeshFilter>().mesh = box;
+                go.AddComponent<MeshRenderer>().sharedMaterial = white;
+                go.transform.position = at;
+            }
+        }
+        int code = DesktopRunner.Run(new RunOptions { Boot = Boxes, Frames = 6, ScreenshotAfterDraw = () => wanted },
+            new DesktopSettings
+            {
+                WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false, TargetFps = 0,
+                BeforeDraw = f =>
+                {
+                    wanted = f == 3 ? on : f == 4 ? off : null;
+                    RenderSwitches.LowDetail = f != 4;
+                },
+            });
+        Assert.True(code == 0, string.Join(" | ", _log.Messages));
+        Assert.Equal((red: true, green: false), Seen(on, left: true));
+        Assert.Equal((red: false, green: true), Seen(on, left: false));
+        Assert.Equal((red: true, green: false), Seen(off, left: true));
+        Assert.Equal((red: true, green: false), Seen(off, left: false));
+    }
+
+    /// <summary>Whether red and green pixels show in the left or right half of a picture.</summary>
+    private static (bool red, bool green) Seen(string picture, bool left)
+    {
+        var img = Raylib.LoadImage(picture);
+        try
+        {
+            bool red = false, green = false;
+            for (int y = 0; y < img.Height; y++)
+                for (int x = left ? 0 : img.Width / 2; x < (left ? img.Width / 2 : img.Width); x++)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    red |= c.R > 150 && c.G < 80;
+                    green |= c.G > 150 && c.R < 80;
+                }
+            return (red, green);
+        }
+        finally { Raylib.UnloadImage(img); }
     }
 }

@@ -172,7 +172,7 @@ internal sealed class FrameRenderer : IDisposable
             foreach (var image in objects.GetComponentsInChildren<Image>(includeInactive: true))
                 if (image.activeSprite?.texture is { } t && seen.Add(t)) _preload.Enqueue(t);
             foreach (var filter in objects.GetComponentsInChildren<MeshFilter>(includeInactive: true))
-                if (filter.mesh is { } m && seen.Add(m)) _preload.Enqueue(m);
+                for (var m = filter.mesh; m is not null && seen.Add(m); m = m.lowDetail) _preload.Enqueue(m);
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         while (_preload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds < budgetMs)

@@ -18,6 +18,9 @@ internal static class RenderSwitches
     /// <summary>Meshes without a texture draw with a shader that samples none (off: a white one, as before).</summary>
     public static bool UntexturedShaders = true;
 
+    /// <summary>A mesh shown small draws its low-detail stand-in when it has one.</summary>
+    public static bool LowDetail = true;
+
     /// <summary>Vertex-lit materials are lit per vertex (off: per pixel, as lit ones).</summary>
     public static bool VertexLighting = true;
 }

@@ -134,7 +134,7 @@ internal sealed unsafe class SceneRenderer
         _lines.Clear();
         var view = cam.ViewMatrix;
         _frustum = new Frustum(view * cam.Projection(vp.W / (float)vp.H));
-        bool cull = RenderSwitches.Culling;
+        bool cull = RenderSwitches.Culling, lowDetail = RenderSwitches.LowDetail;
         var eye = cam.transform.position;
         float sinceStep = SinceStep();
         foreach (var r in RenderRegistry.Renderers)
@@ -147,6 +147,7 @@ internal sealed unsafe class SceneRenderer
             // a caster out of view may still throw its blob into it
             if (mr.castShadows) _casters.Add((lo, hi));
             if (cull && !_frustum.Overlaps(lo, hi)) continue;
+            if (lowDetail && mesh.lowDetail is { } plain && PixelsAcross(cam, view, vp, lo, hi) < mesh.lowDetailBelowPixels) mesh = plain;
             var m = mr.DrawMaterial;
             if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f))
                 _blended.Add((mr, mesh, pose, Vector3.Transform(pose.Translation, view).Z));
@@ -158,6 +159,17 @@ internal sealed unsafe class SceneRenderer
             int k = a.r.sortingOrder.CompareTo(b.r.sortingOrder);
             return k != 0 ? k : b.depth.CompareTo(a.depth);
         });
+    }
+
+    /// <summary>How many of the viewport's pixels the bounds' diagonal spans, seen face on at its depth; up close (or behind the eye) it counts as huge.</summary>
+    internal static float PixelsAcross(Camera cam, in Matrix4x4 view, Viewport vp, Vector3 lo, Vector3 hi)
+    {
+        float across = Vector3.Distance(lo, hi);
+        if (cam.orthographic) return across / (2 * MathF.Max(1e-6f, cam.orthographicSize)) * vp.H;
+        float depth = Vector3.Transform((lo + hi) / 2, view).Z;
+        if (depth <= across) return float.PositiveInfinity;
+        float halfHeight = depth * MathF.Tan(Math.Clamp(cam.fieldOfView, 0.01f, 179f) * MathEx.Deg2Rad / 2f);
+        return across / (2 * halfHeight) * vp.H;
     }
 
     /// <summary>Game time since the last physics step: how far drawn bodies are carried on past their transforms.</summary>

@@ -13,7 +13,19 @@ public static class RingTemplates
 
     public static Mesh BeadMesh { get; } = BuildBead();
 
+    /// <summary>
+    /// Ten sides up close (a new top's showcase); in a bout a bead is a dozen pixels across and six sides
+    /// look the same, while an arena of arms pays for every triangle.
+    /// </summary>
     private static Mesh BuildBead()
+    {
+        var bead = BuildBead(10);
+        bead.lowDetail = BuildBead(6);
+        bead.lowDetailBelowPixels = 32;
+        return bead;
+    }
+
+    private static Mesh BuildBead(int sides)
     {
         var b = new MeshBuilder();
         float r = SegmentWidth / 2, h = SegmentHeight / 2;
@@ -23,8 +35,8 @@ public static class RingTemplates
             new ProfilePoint(0, -h, Palette.Hex("#B8C4D6")), new ProfilePoint(r * 0.7f, -h * 0.85f, Palette.Hex("#D8E2EE")),
             new ProfilePoint(r, 0, Color.white), new ProfilePoint(r * 0.75f, h * 0.8f, Color.white),
             new ProfilePoint(0, h, Color.white),
-        }, 10);
-        return b.ToMesh("Bead");
+        }, sides);
+        return b.ToMesh(sides == 10 ? "Bead" : $"Bead, {sides} sides");
     }
 
     private static Material? _playerBead;
