@@ -14,8 +14,8 @@ public static class RingTemplates
     public static Mesh BeadMesh { get; } = BuildBead();
 
     /// <summary>
-    /// Ten sides up close (a new top's showcase); in a bout a bead is a dozen pixels across and six sides
-    /// look the same, while an arena of arms pays for every triangle.
+    /// Ten sides when drawn large; in a bout a bead is a dozen pixels across and six sides look the same,
+    /// while an arena of arms pays for every triangle.
     /// </summary>
     private static Mesh BuildBead()
     {
