@@ -133,7 +133,10 @@ internal sealed unsafe class SceneRenderer
         _casters.Clear();
         _lines.Clear();
         var view = cam.ViewMatrix;
-        _frustum = new Frustum(view * cam.Projection(vp.W / (float)vp.H));
+        var projection = cam.Projection(vp.W / (float)vp.H);
+        _frustum = new Frustum(view * projection);
+        // window pixels a unit spans face on: at depth 1 in perspective, at any depth orthographic
+        float pixelsPerUnit = projection.M22 * vp.H / 2;
         bool cull = RenderSwitches.Culling, lowDetail = RenderSwitches.LowDetail;
         var eye = cam.transform.position;
         float sinceStep = SinceStep();
@@ -147,7 +150,7 @@ internal sealed unsafe class SceneRenderer
             // a caster out of view may still throw its blob into it
             if (mr.castShadows) _casters.Add((lo, hi));
             if (cull && !_frustum.Overlaps(lo, hi)) continue;
-            if (lowDetail && mesh.lowDetail is { } plain && PixelsAcross(cam, view, vp, lo, hi) < mesh.lowDetailBelowPixels) mesh = plain;
+            if (lowDetail && mesh.lowDetail is { } plain && PixelsAcross(lo, hi, view, pixelsPerUnit, cam.orthographic) < mesh.lowDetailBelowPixels) mesh = plain;
             var m = mr.DrawMaterial;
             if (m is not null && (m.shader == ShaderKind.Glow || m.color.a < 0.999f))
                 _blended.Add((mr, mesh, pose, Vector3.Transform(pose.Translation, view).Z));
@@ -161,15 +164,13 @@ internal sealed unsafe class SceneRenderer
         });
     }
 
-    /// <summary>How many of the viewport's pixels the bounds' diagonal spans, seen face on at its depth; up close (or behind the eye) it counts as huge.</summary>
-    internal static float PixelsAcross(Camera cam, in Matrix4x4 view, Viewport vp, Vector3 lo, Vector3 hi)
+    /// <summary>How many window pixels the bounds' diagonal spans, seen face on at its depth; up close (or behind the eye) it counts as huge.</summary>
+    private static float PixelsAcross(Vector3 lo, Vector3 hi, in Matrix4x4 view, float pixelsPerUnit, bool orthographic)
     {
         float across = Vector3.Distance(lo, hi);
-        if (cam.orthographic) return across / (2 * MathF.Max(1e-6f, cam.orthographicSize)) * vp.H;
+        if (orthographic) return across * pixelsPerUnit;
         float depth = Vector3.Transform((lo + hi) / 2, view).Z;
-        if (depth <= across) return float.PositiveInfinity;
-        float halfHeight = depth * MathF.Tan(Math.Clamp(cam.fieldOfView, 0.01f, 179f) * MathEx.Deg2Rad / 2f);
-        return across / (2 * halfHeight) * vp.H;
+        return depth <= across ? float.PositiveInfinity : across * pixelsPerUnit / depth;
     }
 
     /// <summary>Game time since the last physics step: how far drawn bodies are carried on past their transforms.</summary>
