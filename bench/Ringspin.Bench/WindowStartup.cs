@@ -106,7 +106,7 @@ internal static class WindowStartup
         }
         if (args.Length < 3) return 2;
         Application.persistentDataPath = args[2];
-        bool started = false, home = false;
+        bool started = false, home = false, quitting = false;
         // as the game starts: the records are checked on the worker while the window opens
         var content = new ContentGate(Application.contentPath);
         var options = new RunOptions
@@ -135,7 +135,8 @@ internal static class WindowStartup
                 if (!started) { started = true; Mark("start"); }
                 // the parent keeps the last: the start screen's last frame
                 if (SceneManager.activeSceneIndex == GameScenes.Start) Mark("ending");
-                if (home) { Mark("home"); Application.Quit(); }
+                // the quit comes a frame later, and that frame is home too: only the first counts
+                if (home && !quitting) { quitting = true; Mark("home"); Application.Quit(); }
             },
         };
         return DesktopRunner.Run(options, settings);

@@ -90,6 +90,9 @@ internal sealed class DesktopLoop
         double now = _clock.Seconds;
         double dt = now - _last;
         _last = now;
+        // frames are paced from the first one's start, so a wait of whole frames begun in it ends on its frame,
+        // not one frame later for the moment between the boot and that start
+        if (_frame == 0) _next = now;
 
         _watch.Restart();
         _sceneLoaded = false;

@@ -19,7 +19,8 @@ public abstract class YieldInstruction
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
     private readonly float _seconds = seconds;
-    private float _left = seconds;
+    // counted down in double: a few hundred float steps would drift past the tolerance either way
+    private double _left = seconds;
     internal override void Begin() => _left = _seconds;
     internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) { _left -= scaledDelta; return _left > 1e-6f; }
 }
@@ -27,7 +28,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
     private readonly float _seconds = seconds;
-    private float _left = seconds;
+    private double _left = seconds;
     internal override void Begin() => _left = _seconds;
     internal override bool RunsInRealTime => true;
     internal override bool KeepWaiting(float scaledDelta, float unscaledDelta) { _left -= unscaledDelta; return _left > 1e-6f; }

@@ -322,6 +322,34 @@ public class WindowTests : IDisposable
         Assert.InRange(frames, 60, 200);
     }
 
+    private sealed class TimedWait : MonoBehaviour
+    {
+        public int StartedIn = -1, EndedIn = -1;
+        protected override void Start() => StartCoroutine(Wait());
+
+        private System.Collections.IEnumerator Wait()
+        {
+            StartedIn = Time.frameCount;
+            yield return new WaitForSeconds(0.5f);
+            EndedIn = Time.frameCount;
+        }
+    }
+
+    [DisplayFact]
+    public void A_wait_of_whole_frames_begun_in_the_first_frame_ends_on_its_frame()
+    {
+        // the start screen waits this way: a frame late would hold every start up by a frame
+        TimedWait? wait = null;
+        int code = DesktopRunner.Run(new RunOptions
+        {
+            Boot = () => wait = new GameObject("Wait").AddComponent<TimedWait>(),
+            Frames = 45,
+        }, new DesktopSettings { WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false, TargetFps = 60 });
+        Assert.Equal(0, code);
+        Assert.True(wait!.EndedIn >= 0, "the wait never ended");
+        Assert.Equal(30, wait.EndedIn - wait.StartedIn);
+    }
+
     [DisplayFact]
     public void The_window_remembers_its_size_between_runs_in_the_preferences()
     {
