@@ -149,6 +149,51 @@ public class RenderPathTests : IDisposable
         Assert.Equal((red: true, green: false), Seen(off, left: false));
     }
 
+    [DisplayFact]
+    public void A_scene_made_ahead_has_a_mesh_of_each_kind_drawn_once_unseen_and_nothing_of_it_shows_or_counts()
+    {
+        var shots = Enumerable.Range(0, 4).Select(i => Path.Combine(_dir, $"ahead{i}.png")).ToArray();
+        string? wanted = null;
+        var draws = new List<int>();
+        void Boot()
+        {
+            var scenes = EngineRuntime.Current.Scenes;
+            scenes.Register(1, "Shown", () =>
+            {
+                var cam = new GameObject("Camera").AddComponent<Camera>();
+                cam.clearFlags = CameraClearFlags.SolidColor;
+                cam.backgroundColor = Color.black;
+            });
+            // three boxes, two kinds of material: lit red twice, and unlit red
+            scenes.Register(2, "Ahead", () =>
+            {
+                var box = MeshPrimitives.Box(1, 1, 1, Color.red);
+                var lit = new Material(Color.red);
+                foreach (var (name, m) in new[] { ("A", lit), ("B", lit), ("C", new Material(Color.red, ShaderKind.Unlit)) })
+                {
+                    var go = new GameObject(name);
+                    go.AddComponent<MeshFilter>().mesh = box;
+                    go.AddComponent<MeshRenderer>().sharedMaterial = m;
+                }
+            });
+            scenes.LoadNow(1);
+            SceneManager.PrepareScene(2);
+        }
+        int before = FrameRenderer.UnseenDraws;
+        int code = DesktopRunner.Run(new RunOptions { Boot = Boot, Frames = 8, ScreenshotAfterDraw = () => wanted },
+            new DesktopSettings
+            {
+                WindowWidth = 540, WindowHeight = 960, RememberWindow = false, Antialias = false, TargetFps = 0,
+                BeforeDraw = f => wanted = f is >= 3 and < 7 ? shots[f - 3] : null,
+                FrameTimed = t => draws.Add(t.MeshDraws),
+            });
+        Assert.True(code == 0, string.Join(" | ", _log.Messages));
+        Assert.Equal(2, FrameRenderer.UnseenDraws - before);
+        Assert.All(draws, d => Assert.Equal(0, d));
+        // the frames drawn after it show none of it (the corner pixel it lands in is cleared with each frame)
+        foreach (var shot in shots) Assert.False(Seen(shot, left: true).red || Seen(shot, left: false).red, shot);
+    }
+
     /// <summary>Whether red and green pixels show in the left or right half of a picture.</summary>
     private static (bool red, bool green) Seen(string picture, bool left)
     {

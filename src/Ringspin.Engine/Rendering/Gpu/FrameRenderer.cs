@@ -150,10 +150,17 @@ internal sealed class FrameRenderer : IDisposable
     private GameObject? _preloadFrom;
     private readonly Queue<object> _preload = new();
 
+    /// <summary>A mesh drawn unseen for a kind of material the objects made ahead use.</summary>
+    private sealed record Unseen(Mesh Mesh, Material? Material);
+
+    /// <summary>Meshes drawn unseen so far in this process (tests read it).</summary>
+    internal static int UnseenDraws { get; private set; }
+
     /// <summary>
     /// Uploads the pictures and meshes of objects not yet shown (a scene made ahead), a few each call until
-    /// all are up, so the frame that first shows them only draws. They are taken as they are now; one
-    /// changed later is uploaded again when drawn, as always.
+    /// all are up, then draws a mesh of each kind of material they use once, unseen, so the frame that first
+    /// shows them only draws. They are taken as they are now; one changed later is uploaded again when drawn,
+    /// as always.
     /// </summary>
     public void Preload(GameObject? objects, double budgetMs)
     {
@@ -173,6 +180,10 @@ internal sealed class FrameRenderer : IDisposable
                 if (image.activeSprite?.texture is { } t && seen.Add(t)) _preload.Enqueue(t);
             foreach (var filter in objects.GetComponentsInChildren<MeshFilter>(includeInactive: true))
                 for (var m = filter.mesh; m is not null && seen.Add(m); m = m.lowDetail) _preload.Enqueue(m);
+            var kinds = new HashSet<(ShaderKind, bool textured, bool twoSided)>();
+            foreach (var r in objects.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                if (r.Mesh is { } mesh && r.DrawMaterial is var m && kinds.Add((m?.shader ?? ShaderKind.Lit, m?.mainTexture is not null, m?.doubleSided ?? false)))
+                    _preload.Enqueue(new Unseen(mesh, m));
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         while (_preload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds < budgetMs)
@@ -180,6 +191,11 @@ internal sealed class FrameRenderer : IDisposable
             var item = _preload.Dequeue();
             if (item is Texture2D t) _gpu.Texture(t);
             else if (item is Mesh m) _gpu.TryGetMesh(m, out _);
+            else if (item is Unseen u)
+            {
+                _scene.DrawUnseen(u.Mesh, u.Material, Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
+                UnseenDraws++;
+            }
         }
     }
 

@@ -67,6 +67,46 @@ internal sealed unsafe class SceneRenderer
         End3D(vp);
     }
 
+    /// <summary>
+    /// Draws <paramref name="mesh"/> once into the corner pixel, depth cleared there first with the colours
+    /// masked, as a pass over the interface clears it. A software renderer makes its code for a shader and
+    /// state at the first draw with them (a few ms each): done this way for a scene made ahead, the frame that
+    /// shows it only draws. Whatever lands in that pixel is cleared with the next frame; the draw is not counted.
+    /// </summary>
+    internal void DrawUnseen(Mesh mesh, Material? material, int targetW, int targetH)
+    {
+        int counted = _batches.DrawCalls;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        InvalidateBlend();
+        SetBlend(Blend.Alpha);
+        _batches.DrawOne(mesh, material, Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetW, targetH);
+        _batches.DrawCalls = counted;
+    }
+
     private static void Clear(Camera cam, Viewport vp, bool intoTexture, bool overUi)
     {
         Rlgl.DrawRenderBatchActive();
