@@ -12,8 +12,9 @@ public static class GameBoot
     /// <summary>
     /// The share of <see cref="Boot"/> that needs no window and touches no scene: the compiled record readers,
     /// the art's resource paths, the start screen's pictures, and the switch record the start screen reads
-    /// (parsed into the resource cache, so the game gets the very object it would have read itself). A window
-    /// runs it on a worker while it opens.
+    /// (parsed into the resource cache, so the game gets the very object it would have read itself), and two
+    /// first uses that otherwise cost the game scene's first frame a few ms: the local time zone (the
+    /// challenges' clock) and the host call log's writer. A window runs it on a worker while it opens.
     /// </summary>
     public static void Prepare()
     {
@@ -22,6 +23,8 @@ public static class GameBoot
         ArtRegistry.RegisterAll();
         UIStartPanel.PrepareArt();
         Resources.Load<BuildSettingAsset>(GamePaths.BuildSetting);
+        _ = TimeZoneInfo.Local;
+        HostCallLog.Prepare();
         s_preparedFor = rt;
     }
 

@@ -25,6 +25,9 @@ public sealed class HostCallLog
 
     private readonly AppendLog? _file;
 
+    /// <summary>Makes the writer's encoder now (its first use takes a few ms), off the frame that first logs a call.</summary>
+    public static void Prepare() => _ = WriterOptions.Encoder;
+
     public HostCallLog(string dataRoot)
     {
         if (dataRoot.Length == 0) return;
