@@ -76,34 +76,16 @@ internal sealed unsafe class SceneRenderer
     internal void DrawUnseen(Mesh mesh, Material? material, int targetW, int targetH)
     {
         int counted = _batches.DrawCalls;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, 1, 1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, 0, 1, 1);
+        var corner = new Viewport(0, 0, 1, 1, targetW, targetH);
+        Begin3D(Matrix4x4.Identity, Matrix4x4.Identity, corner);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
-        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         InvalidateBlend();
         SetBlend(Blend.Alpha);
         _batches.DrawOne(mesh, material, Matrix4x4.Identity);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Rlgl.SetCullFace(1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, targetW, targetH);
+        End3D(corner);
         _batches.DrawCalls = counted;
     }
 
@@ -132,17 +114,19 @@ internal sealed unsafe class SceneRenderer
         Rlgl.DisableScissorTest();
     }
 
-    private static void Begin3D(Camera cam, Viewport vp)
+    private static void Begin3D(Camera cam, Viewport vp) => Begin3D(cam.Projection(vp.W / (float)vp.H), cam.ViewMatrix, vp);
+
+    private static void Begin3D(in Matrix4x4 projection, in Matrix4x4 view, Viewport vp)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vp.X, vp.Y, vp.W, vp.H);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixProjection(Rl.ToRaylib(cam.Projection(vp.W / (float)vp.H)));
+        Rlgl.SetMatrixProjection(Rl.ToRaylib(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Rl.ToRaylib(cam.ViewMatrix));
+        Rlgl.SetMatrixModelView(Rl.ToRaylib(view));
         Rlgl.EnableDepthTest();
         // our front faces wind clockwise on screen once the left-handed world is projected
         Rlgl.SetCullFace(0);
