@@ -52,6 +52,25 @@ public class RoutineTests : EngineFixture
         Assert.InRange(resumed - started, seconds - 1e-4f, seconds + (float)Frame60 + 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(3f, 180)]
+    [InlineData(10f, 600)]
+    public void A_wait_of_whole_frames_at_60_fps_resumes_on_its_frame_however_long(float seconds, int frames)
+    {
+        // the start screen's three seconds: a float count-down drifts a frame late on longer waits
+        int started = 0, resumed = -1;
+        IEnumerator Body()
+        {
+            started = Time.frameCount;
+            yield return new WaitForSeconds(seconds);
+            resumed = Time.frameCount;
+        }
+        StartInUpdate(Body());
+        StepSeconds(seconds + 0.1);
+        Assert.Equal(frames, resumed - started);
+    }
+
     [Fact]
     public void Yielding_null_waits_for_the_next_frame()
     {
