@@ -34,6 +34,8 @@ public static class DesktopRunner
 
     internal static int Run(RunOptions options, DesktopSettings settings)
     {
+        // first, while no thread of ours could be reading the environment
+        InputMethod.NoneForTheWindow();
         var display = DisplayProbe.HoldForWindow();
         if (display is null) return NoDisplay();
 
