@@ -21,6 +21,9 @@ public static class ContentCheck
     /// <summary>Every problem of the records under <paramref name="contentRoot"/>; empty when the game can run on them.</summary>
     public static List<string> Problems(string contentRoot)
     {
+        // the first read fixes the readers for good: the compiled ones go in first, or the check and then the
+        // whole game would read every record by reflection
+        ContentJson.Install();
         var problems = new List<string>();
         Check<GameData>(contentRoot, "GameData.json", problems, GameDataRules);
         Check<LevelConfig_DataConfig>(contentRoot, LevelConfig_DataConfig.ResourcePath + ".json", problems, LevelRules);

@@ -16,14 +16,23 @@ namespace Ringspin;
 [JsonSerializable(typeof(ChallengeConfig_DataConfig))]
 internal sealed partial class ContentJson : JsonSerializerContext
 {
+    private static bool s_saidTooLate;
+
     /// <summary>
     /// Puts these readers ahead of the reflection-based one in the resource loader's options. Options that
-    /// have already read something cannot change; they go on reading by reflection, to the same result.
+    /// have already read something cannot change; they go on reading by reflection, to the same result, and
+    /// the log says so once, since that costs every start tens of milliseconds.
     /// </summary>
     public static void Install()
     {
         var options = Resources.RecordJson;
-        if (options.IsReadOnly || options.TypeInfoResolverChain.Contains(Default)) return;
+        if (options.TypeInfoResolverChain.Contains(Default)) return;
+        if (options.IsReadOnly)
+        {
+            if (!s_saidTooLate) Debug.LogWarning("records: something was read before the compiled readers were installed; every record is read by reflection (slower, same result)");
+            s_saidTooLate = true;
+            return;
+        }
         if (options.TypeInfoResolverChain.Count == 0) options.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
         options.TypeInfoResolverChain.Insert(0, Default);
     }

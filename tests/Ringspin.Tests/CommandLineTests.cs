@@ -113,6 +113,15 @@ public class CommandLineTests : GameFixture
     }
 
     [Fact]
+    public void A_fresh_game_reads_its_records_with_the_compiled_readers_content_check_included()
+    {
+        // a process of its own: the readers are fixed by the process's first read, which a test run shares
+        using var game = Ringspin.Faults.GameProcess.Start(DataRoot, "--headless", "--frames", "5");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.DoesNotContain("read by reflection", game.Output);
+    }
+
+    [Fact]
     public void Missing_content_stops_the_game_with_code_4()
     {
         var saved = Application.contentPath;
