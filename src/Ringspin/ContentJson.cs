@@ -21,7 +21,7 @@ internal sealed partial class ContentJson : JsonSerializerContext
     /// <summary>
     /// Puts these readers ahead of the reflection-based one in the resource loader's options. Options that
     /// have already read something cannot change; they go on reading by reflection, to the same result, and
-    /// the log says so once, since that costs every start tens of milliseconds.
+    /// the log says so once, since that makes every start slower.
     /// </summary>
     public static void Install()
     {

@@ -34,41 +34,27 @@ public class RoutineTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(1f)]
-    [InlineData(0.25f)]
-    [InlineData(0.1f)]
-    public void WaitForSeconds_at_60_fps_resumes_within_a_frame_of_its_time_and_never_before(float seconds)
-    {
-        float started = 0, resumed = -1;
-        IEnumerator Body()
-        {
-            started = Time.time;
-            yield return new WaitForSeconds(seconds);
-            resumed = Time.time;
-        }
-        StartInUpdate(Body());
-        StepSeconds(seconds + 0.1);
-        Assert.InRange(resumed - started, seconds - 1e-4f, seconds + (float)Frame60 + 1e-4f);
-    }
-
-    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.25f, 15)]
     [InlineData(0.5f, 30)]
+    [InlineData(1f, 60)]
     [InlineData(3f, 180)]
     [InlineData(10f, 600)]
-    public void A_wait_of_whole_frames_at_60_fps_resumes_on_its_frame_however_long(float seconds, int frames)
+    public void WaitForSeconds_at_60_fps_resumes_on_the_frame_its_time_is_up_however_long(float seconds, int frames)
     {
-        // the start screen's three seconds: a float count-down drifts a frame late on longer waits
-        int started = 0, resumed = -1;
+        // the start screen waits three seconds this way: a float count-down drifted a frame late on longer waits
+        float started = 0, resumed = -1;
+        int startFrame = 0, resumeFrame = -1;
         IEnumerator Body()
         {
-            started = Time.frameCount;
+            (started, startFrame) = (Time.time, Time.frameCount);
             yield return new WaitForSeconds(seconds);
-            resumed = Time.frameCount;
+            (resumed, resumeFrame) = (Time.time, Time.frameCount);
         }
         StartInUpdate(Body());
         StepSeconds(seconds + 0.1);
-        Assert.Equal(frames, resumed - started);
+        Assert.Equal(frames, resumeFrame - startFrame);
+        Assert.True(resumed - started >= seconds - 1e-4f, $"resumed after {resumed - started} s");
     }
 
     [Fact]
